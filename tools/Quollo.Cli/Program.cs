@@ -1,0 +1,9 @@
+namespace Quollo.Cli;
+
+internal static class Program
+{
+    private static int Main()
+    {
+        return 0;
+    }
+}
