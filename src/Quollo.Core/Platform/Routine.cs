@@ -86,28 +86,23 @@ public sealed class Routine
         }
         Condition = null;
         child = null;
-        while (true)
+        try
         {
-            bool more;
-            try
+            // Runs the body until it waits on something not over yet, or ends.
+            while (body.MoveNext())
             {
-                more = body.MoveNext();
-            }
-            catch
-            {
-                Cancel();
-                throw;
-            }
-            if (!more)
-            {
-                Cancel();
-                return;
-            }
-            if (Suspend(body.Current))
-            {
-                return;
+                if (Suspend(body.Current))
+                {
+                    return;
+                }
             }
         }
+        catch
+        {
+            Cancel();
+            throw;
+        }
+        Cancel();
     }
 
     /// <summary>Starts waiting on what the body yielded; false when that wait is already over.</summary>
