@@ -53,10 +53,14 @@ public sealed class FileSettingsStore : SettingsStore
         {
             return Path.Combine(home, "Library", "Application Support", AppFolderName);
         }
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return LinuxFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    internal static string LinuxFolder(string? xdgDataHome, string home)
+    {
         // A relative value is invalid by the XDG rules and must be ignored.
-        string dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, AppFolderName);
+        bool usable = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome);
+        return Path.Combine(usable ? xdgDataHome! : Path.Combine(home, ".local", "share"), AppFolderName);
     }
 
     public override void Save()
