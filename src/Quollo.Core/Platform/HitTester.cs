@@ -26,6 +26,10 @@ public sealed class HitTester
     public static SceneObject? Find(SceneObject root, Vector2 worldPoint, HitMask mask)
     {
         SceneObject? best = null;
+        if (!root.ActiveInHierarchy)
+        {
+            return null;
+        }
         int bestLayer = 0;
         int bestOrder = 0;
         Visit(root, new Vector3(worldPoint, 0f), mask, ref best, ref bestLayer, ref bestOrder);
