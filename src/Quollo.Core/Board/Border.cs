@@ -12,7 +12,7 @@ public sealed class Border
 
     public Border()
     {
-        sceneObject = new SceneObject("Border");
+        sceneObject = new SceneObject("Border") { Tag = this };
         render = sceneObject.AddSprite("", SortingLayers.Grid, 0);
         render.Visible = false;
     }

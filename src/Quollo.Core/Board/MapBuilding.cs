@@ -166,6 +166,12 @@ public sealed class MapBuilding
             {
                 continue;
             }
+            // A position named twice keeps only its last entry: no piece is left on a hole or under another piece.
+            if (cell.tile is Tile earlier)
+            {
+                earlier.sceneObject.Destroy();
+                cell.SetTile(null, false);
+            }
             string type = entry.type_Object?.Trim() ?? "";
             if (type.Length == 0 || type == GameConstants.empty_tile_type || type == GameConstants.invisible_brick_tile_type)
             {

@@ -39,7 +39,7 @@ internal static class BoardTestHost
     public static string Level(string members) => "{\"data\":{\"level\":[{" + members + "}]}}";
 
     /// <summary>A level file of the given size with the given "objects" and "layers" bodies.</summary>
-    public static string Board(int width, int height, string objects = "", string layers = "") =>
+    public static string BoardText(int width, int height, string objects = "", string layers = "") =>
         Level($"\"width\":{width},\"height\":{height},\"objects\":{{{objects}}},\"layers\":{{{layers}}}");
 
     public static MapBuilding Build(string text)
