@@ -11,6 +11,10 @@ public sealed class ReadJson
     /// <summary>Names the file in messages: the level's resource name, or the file a tool read.</summary>
     public string sourceName = "level";
 
+    /// <summary>Reads level <paramref name="numberlevel"/> of the text, naming it by <see cref="sourceName"/> in errors.</summary>
+    /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
+    public void ReadDataJson(string json, int numberlevel) => ReadDataJson(json, numberlevel, sourceName);
+
     /// <summary>Reads level <paramref name="numberlevel"/> of the text; a file it cannot read changes nothing.</summary>
     /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
     public void ReadDataJson(string json, int numberlevel, string sourceName)
