@@ -1,0 +1,7 @@
+namespace Quollo.Core.Pieces;
+
+/// <summary>The portals of the board, in level-file order.</summary>
+public sealed class PortalController
+{
+    public List<Portal> portalList = [];
+}
