@@ -8,11 +8,23 @@ public sealed class GameHost
 {
     private static GameHost? current;
 
+    /// <summary>A host with settings kept in memory and the machine's date and time.</summary>
     public GameHost(IRandomSource random, IResourceStore resources, DebugLog? log = null)
+        : this(random, resources, new SystemTimeSource(), null, log)
+    {
+    }
+
+    /// <summary>A host with every service given; a null settings store means one kept in memory.</summary>
+    public GameHost(IRandomSource random, IResourceStore resources, ITimeSource time, ISettingsStore? settings, DebugLog? log = null)
     {
         Random = random;
         Resources = resources;
         Log = log ?? new DebugLog();
+        Time = time;
+        Settings = settings ?? new MemorySettingsStore();
+        Clock = new GameClock();
+        Scenes = new SceneManager(Clock, Log);
+        HitTest = new HitTester(Scenes);
     }
 
     /// <summary>The host of the running game; a headless one with no content until one is installed.</summary>
@@ -27,4 +39,48 @@ public sealed class GameHost
     public IResourceStore Resources { get; }
 
     public DebugLog Log { get; }
+
+    /// <summary>Date and time of day (not game time: that is <see cref="Clock"/>).</summary>
+    public ITimeSource Time { get; }
+
+    public ISettingsStore Settings { get; }
+
+    /// <summary>Game time, delayed calls, routines and frame updaters.</summary>
+    public GameClock Clock { get; }
+
+    public TweenRunner Tweens => Clock.Tweens;
+
+    public SceneManager Scenes { get; }
+
+    public SoundBoard Sounds { get; } = new();
+
+    public HitTester HitTest { get; }
+
+    /// <summary>
+    /// A host for tests and the command line: seeded draws (null: unseeded), settings in memory,
+    /// a date and time that moves only when told to (<see cref="ManualTimeSource"/>), and content
+    /// from the given folder or the one beside the executable.
+    /// </summary>
+    public static GameHost CreateHeadless(int? seed = 0, string? contentRoot = null, DateTime? now = null, DebugLog? log = null) =>
+        new(
+            new SeededRandom(seed),
+            new ContentResourceStore(contentRoot ?? ContentResourceStore.DefaultRoot()),
+            new ManualTimeSource(now ?? ManualTimeSource.DefaultStart),
+            new MemorySettingsStore(),
+            log);
+
+    /// <summary>A host for a player's installation: settings on disk in the data folder (null: the default one).</summary>
+    public static GameHost CreateForPlayer(string? dataDir = null, string? contentRoot = null, DebugLog? log = null)
+    {
+        log ??= new DebugLog();
+        return new GameHost(
+            new SeededRandom(),
+            new ContentResourceStore(contentRoot ?? ContentResourceStore.DefaultRoot()),
+            new SystemTimeSource(),
+            new FileSettingsStore(dataDir ?? FileSettingsStore.DefaultFolder(), log),
+            log);
+    }
+
+    /// <summary>Installs a fresh headless host as <see cref="Current"/> and returns it.</summary>
+    public static GameHost InstallHeadless(int? seed = 0, string? contentRoot = null) => Current = CreateHeadless(seed, contentRoot);
 }

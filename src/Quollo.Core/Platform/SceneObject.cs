@@ -38,6 +38,9 @@ public sealed class SceneObject
 
     public ColliderPart? Collider { get; set; }
 
+    /// <summary>The animated figure, if the object is one (characters, the boss, customers).</summary>
+    public SkeletonPart? Skeleton { get; set; }
+
     /// <summary>Anything the game wants to find again from this object (a cell, a button).</summary>
     public object? Tag { get; set; }
 
@@ -66,12 +69,30 @@ public sealed class SceneObject
         return Text;
     }
 
+    /// <summary>Adds a collider on the given layer, sized in local units.</summary>
+    public ColliderPart AddCollider(string layer, Vector2 size)
+    {
+        Collider = new ColliderPart { Layer = layer, Size = size };
+        return Collider;
+    }
+
+    /// <summary>Adds an animated figure driven by the given clock (default: the current host's).</summary>
+    public SkeletonPart AddSkeleton(GameClock? clock = null)
+    {
+        Skeleton = new SkeletonPart(clock ?? GameHost.Current.Clock);
+        return Skeleton;
+    }
+
     /// <summary>Re-parents the object. With keepWorld the world position stays where it was.</summary>
     public void SetParent(SceneObject? parent, bool keepWorld = false)
     {
-        if (parent == this)
+        for (SceneObject? above = parent; above is not null; above = above.Parent)
         {
-            throw new InvalidOperationException($"{Name}: an object cannot be its own parent");
+            // A loop in the tree would make every world-space query recurse forever.
+            if (above == this)
+            {
+                throw new InvalidOperationException($"{Name}: an object cannot be its own parent or ancestor");
+            }
         }
         Vector3 world = Position;
         Parent?.children.Remove(this);

@@ -1,0 +1,8 @@
+namespace Quollo.Core.Platform;
+
+/// <summary>How a path tween joins its points: straight segments, or a smooth curve through them.</summary>
+public enum PathMode
+{
+    Linear,
+    CatmullRom,
+}
