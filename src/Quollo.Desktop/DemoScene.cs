@@ -22,9 +22,8 @@ internal static class DemoScene
         "tile_yogurt_cup", "tile_yogurt",
     ];
 
-    public static SceneObject Build()
+    public static void Build(SceneObject root)
     {
-        var root = new SceneObject("Scene");
         SceneObject board = root.CreateChild("Board");
         board.LocalPosition = new Vector3(0f, BoardFit.CentreY, 0f);
         board.LocalScale = new Vector3(BoardFit.Scale, BoardFit.Scale, 1f);
@@ -99,7 +98,6 @@ internal static class DemoScene
         SceneObject caption = root.CreateChild("Caption");
         caption.LocalPosition = new Vector3(0f, -4.4f, 0f);
         caption.AddText("demonstration board", 0.22f).Color = new ColorRgba(1f, 1f, 1f, 0.6f);
-        return root;
     }
 
     private static SceneObject AddLayer(SceneObject board, int c, int r, string sprite, string layer, int order, float scale = 1f)

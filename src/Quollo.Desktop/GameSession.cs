@@ -3,32 +3,52 @@ using Quollo.Core.Platform;
 namespace Quollo.Desktop;
 
 /// <summary>
-/// The running game as the window sees it: a scene tree to draw and one step per frame.
-/// Everything that changes game state happens inside <see cref="Step"/>.
+/// The running game as the window sees it: the open scene's tree to draw, the sound requests
+/// to play, and one step per frame. Everything that changes game state happens in <see cref="Step"/>.
 /// </summary>
 internal sealed class GameSession
 {
-    public GameSession(SceneObject root, int level, string title)
-    {
-        Root = root;
-        Level = level;
-        Title = title;
-    }
+    private readonly GameHost host;
+    private readonly SceneObject nothing = new("nothing");
 
-    public SceneObject Root { get; }
+    public GameSession(GameHost host, int level)
+    {
+        this.host = host;
+        Level = level;
+    }
 
     public int Level { get; }
 
-    public string Title { get; }
+    public string Title { get; private set; } = "";
 
     /// <summary>Why the level could not be loaded, shown in place of the board.</summary>
-    public string? Error { get; init; }
+    public string? Error { get; private set; }
 
-    /// <summary>Seconds of game time stepped so far.</summary>
-    public float Time { get; private set; }
+    /// <summary>The open scene's objects (an empty tree before the first scene opens).</summary>
+    public SceneObject Root => host.Scenes.ActiveScene?.Root ?? nothing;
 
-    public void Step(float dt)
+    /// <summary>Game time in seconds.</summary>
+    public float Time => (float)host.Clock.Time;
+
+    /// <summary>The touch of the current frame, for the board's input control.</summary>
+    public TouchEvent? Touch { get; private set; }
+
+    public void Start()
     {
-        Time += dt;
+        host.Scenes.Register(SceneNames.GamePlay, scene =>
+        {
+            DemoScene.Build(scene.Root);
+            Title = "Demonstration";
+        });
+        host.Scenes.Load(SceneNames.GamePlay);
     }
+
+    public void Step(float dt, TouchEvent? touch)
+    {
+        Touch = touch;
+        host.Clock.Step(dt);
+    }
+
+    /// <summary>Moves this frame's sound requests into <paramref name="into"/>.</summary>
+    public void DrainSounds(List<string> into) => host.Sounds.Drain(into);
 }

@@ -1,6 +1,7 @@
 using Quollo.Core.Platform;
 using Quollo.Desktop.Art;
 using Quollo.Desktop.Audio;
+using Quollo.Desktop.Input;
 using Quollo.Desktop.Rendering;
 using Raylib_cs;
 
@@ -21,6 +22,8 @@ internal sealed class GameWindow
     private readonly Hud hud = new();
     private readonly SpriteLibrary sprites;
     private readonly SceneRenderer renderer;
+    private readonly MouseTouch mouse = new();
+    private readonly List<string> soundRequests = [];
 
     public GameWindow(DesktopOptions options, DebugLog log)
     {
@@ -31,7 +34,7 @@ internal sealed class GameWindow
     }
 
     /// <summary>Runs until the window closes or the screenshot is saved; returns the exit code.</summary>
-    public int Run(Func<GameSession> startGame)
+    public int Run(GameSession session)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -42,11 +45,12 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
-        using var audio = new SoundPlayer(log);
+        var audio = new SoundPlayer(log);
         audio.Open();
         try
         {
-            return Loop(startGame());
+            session.Start();
+            return Loop(session, audio);
         }
         finally
         {
@@ -55,18 +59,23 @@ internal sealed class GameWindow
         }
     }
 
-    private int Loop(GameSession session)
+    private int Loop(GameSession session, SoundPlayer audio)
     {
-        hud.Level = session.Level;
-        hud.Title = session.Title;
-        hud.Error = session.Error;
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
-            ReadInput();
-            session.Step(MathF.Min(Raylib.GetFrameTime(), MaxStep));
-
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReadKeys();
+            session.Step(MathF.Min(Raylib.GetFrameTime(), MaxStep), mouse.Read(view));
+            session.DrainSounds(soundRequests);
+            for (int i = 0; i < soundRequests.Count; i++)
+            {
+                audio.Play(soundRequests[i]);
+            }
+
+            hud.Level = session.Level;
+            hud.Title = session.Title;
+            hud.Error = session.Error;
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
             DrawFrame(session);
@@ -82,7 +91,7 @@ internal sealed class GameWindow
         return 0;
     }
 
-    private void ReadInput()
+    private void ReadKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {

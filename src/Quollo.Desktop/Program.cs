@@ -20,11 +20,14 @@ internal static class Program
         }
 
         var log = new DebugLog { Sink = Console.WriteLine };
-        GameHost.Current = new GameHost(
+        var host = new GameHost(
             new SeededRandom(options.Seed),
             new ContentResourceStore(ContentResourceStore.DefaultRoot()),
+            new SystemTimeSource(),
+            new FileSettingsStore(options.DataDir ?? FileSettingsStore.DefaultFolder(), log),
             log);
+        GameHost.Current = host;
         var window = new GameWindow(options, log);
-        return window.Run(() => new GameSession(DemoScene.Build(), options.Level, "Demonstration"));
+        return window.Run(new GameSession(host, options.Level));
     }
 }
