@@ -69,6 +69,29 @@ public sealed class SceneRendererTests
         Assert.Equal(hand.WorldRotation, item.Rotation);
     }
 
+    [Fact]
+    public void Collecting_a_steady_board_allocates_nothing()
+    {
+        var root = new SceneObject("root");
+        for (int i = 0; i < 72; i++)
+        {
+            SceneObject cell = Add(root, "grid_bg_" + (i % 2), SortingLayers.Grid, 0);
+            Add(cell, "tile_match_object_red", SortingLayers.Tile, i % 3);
+            cell.CreateChild("score").AddText("15");
+        }
+        renderer.Collect(root);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            renderer.Collect(root);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(216, renderer.Items.Count);
+        Assert.Equal(0, allocated);
+    }
+
     private static SceneObject Add(SceneObject parent, string sprite, string layer, int order)
     {
         SceneObject child = parent.CreateChild(sprite);

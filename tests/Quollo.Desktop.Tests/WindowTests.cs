@@ -23,7 +23,7 @@ public sealed class WindowTests : IDisposable
         string folder = Directory.CreateDirectory(Path.Combine(scratch, "shots", "level")).FullName;
         string path = Path.Combine(folder, "one.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--screenshot", path, "--frames", "20");
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--data-dir", scratch, "--screenshot", path, "--frames", "20");
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
 
@@ -47,7 +47,7 @@ public sealed class WindowTests : IDisposable
     {
         string path = Path.Combine(scratch, "no-such-folder", "shot.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--screenshot", path, "--frames", "1");
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--data-dir", scratch, "--screenshot", path, "--frames", "1");
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("could not save the screenshot", run.Errors, StringComparison.Ordinal);

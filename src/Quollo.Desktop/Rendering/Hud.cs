@@ -14,7 +14,12 @@ internal sealed class Hud
     private static readonly Color Bright = new(255, 248, 230, 255);
     private static readonly Color Soft = new(200, 210, 240, 255);
 
+    // The default font is fixed-width enough that a character count wraps well.
+    private const int ErrorLineChars = 44;
+
     private readonly TextBytes texts = new();
+    private readonly List<string> errorLines = [];
+    private string? error;
     private int shownLevel = -1;
     private int shownMoves = int.MinValue;
     private int shownScore = int.MinValue;
@@ -31,7 +36,22 @@ internal sealed class Hud
     public int? Score { get; set; }
 
     /// <summary>A problem to show the player in place of the board (a level that failed to load).</summary>
-    public string? Error { get; set; }
+    public string? Error
+    {
+        get => error;
+        set
+        {
+            if (!ReferenceEquals(value, error))
+            {
+                error = value;
+                errorLines.Clear();
+                if (value is not null)
+                {
+                    Wrap(value, ErrorLineChars, errorLines);
+                }
+            }
+        }
+    }
 
     public void Draw(WorldView view)
     {
@@ -45,11 +65,36 @@ internal sealed class Hud
         DrawLine(Title, left, top + 6.2f * unit, 2.6f * unit, Soft, alignRight: false);
         DrawLine(movesText, right, top + 1.8f * unit, 3.2f * unit, Bright, alignRight: true);
         DrawLine(scoreText, right, top + 6.2f * unit, 2.6f * unit, Soft, alignRight: true);
-        if (Error is not null)
+        if (error is not null)
         {
-            Raylib.DrawRectangleRec(new Rectangle(view.ViewportX, top + 40f * unit, view.ViewportWidth, 14f * unit), new Color(120, 20, 30, 220));
-            DrawLine("This level could not be loaded:", left, top + 42f * unit, 2.6f * unit, Bright, alignRight: false);
-            DrawLine(Error, left, top + 47f * unit, 1.8f * unit, Bright, alignRight: false);
+            float lineHeight = 2.4f * unit;
+            float boxHeight = 9f * unit + errorLines.Count * lineHeight;
+            Raylib.DrawRectangleRec(new Rectangle(view.ViewportX, top + 36f * unit, view.ViewportWidth, boxHeight), new Color(120, 20, 30, 230));
+            DrawLine("This level could not be loaded:", left, top + 38f * unit, 2.8f * unit, Bright, alignRight: false);
+            for (int i = 0; i < errorLines.Count; i++)
+            {
+                DrawLine(errorLines[i], left, top + 43f * unit + i * lineHeight, 1.8f * unit, Bright, alignRight: false);
+            }
+        }
+    }
+
+    /// <summary>Breaks a message at spaces into lines of at most <paramref name="width"/> characters (longer words are cut).</summary>
+    internal static void Wrap(string text, int width, List<string> into)
+    {
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string rest = paragraph.Trim();
+            while (rest.Length > width)
+            {
+                int cut = rest.LastIndexOf(' ', width);
+                if (cut <= 0)
+                {
+                    cut = width;
+                }
+                into.Add(rest[..cut].TrimEnd());
+                rest = rest[cut..].TrimStart();
+            }
+            into.Add(rest);
         }
     }
 

@@ -11,6 +11,9 @@ namespace Quollo.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer
 {
+    // List.Sort with an IComparer wraps it in a new delegate on every call; this one is made once.
+    private static readonly Comparison<DrawItem> ByDrawOrder = DrawOrder.Instance.Compare;
+
     private readonly List<DrawItem> items = new(1024);
     private readonly SpriteLibrary sprites;
     private readonly TextBytes texts = new();
@@ -33,7 +36,7 @@ internal sealed class SceneRenderer
         items.Clear();
         treeIndex = 0;
         Visit(root, Vector3.Zero, Vector3.One, 0f, isRoot: true);
-        items.Sort(DrawOrder.Instance);
+        items.Sort(ByDrawOrder);
     }
 
     // Resolves world transforms on the way down, as SceneObject does, but once per object
