@@ -2,8 +2,5 @@ namespace Quollo.Cli;
 
 internal static class Program
 {
-    private static int Main()
-    {
-        return 0;
-    }
+    private static int Main(string[] args) => CliApp.Run(args, Console.Out, Console.Error);
 }

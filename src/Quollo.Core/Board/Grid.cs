@@ -1,0 +1,222 @@
+using System.Numerics;
+using Quollo.Core.Engine;
+using Quollo.Core.Platform;
+
+namespace Quollo.Core.Board;
+
+/// <summary>
+/// One board position for the whole level: what the cell is, the piece on it, its ten
+/// neighbour slots and the scene objects that draw it.
+/// </summary>
+public sealed class Grid
+{
+    private const float ColorRenderScale = 0.8f;
+    private const int BackgroundOrder = 0;
+    private const int StaticRenderOrder = 1;
+    private const int DynamicRenderOrder = 2;
+    private const int SpawnerMarkOrder = 3;
+
+    public GridPosition gridPosition = new(0, 0);
+    public GridData gridData = new();
+    public Tile? tile;
+
+    /// <summary>Neighbour in each <see cref="Direction"/>; slot 0 stays empty, slot 5 is the cell itself.</summary>
+    public List<Grid?> connectedList = [];
+
+    /// <summary>The first cell of a gravity run.</summary>
+    public bool isBottom;
+
+    /// <summary>Set when the cell's piece clears.</summary>
+    public bool isChangedLastTurn;
+
+    public bool hasConveyor;
+    public bool hasPopsicle;
+
+    /// <summary>The board that owns the cell; refills and clears keep lists of its cells.</summary>
+    public MapController? mapController;
+
+    public readonly SceneObject sceneObject;
+    public readonly SpritePart mainRender;
+
+    /// <summary>The colour-cell overlay.</summary>
+    public readonly SpritePart staticRender;
+
+    /// <summary>The removable layer (ice, cracker, honey).</summary>
+    public readonly SpritePart dynamicRender;
+
+    /// <summary>The piece is parented here.</summary>
+    public readonly SceneObject dynamicHolder;
+
+    /// <summary>Outline pieces are parented here.</summary>
+    public readonly SceneObject outlineHolder;
+
+    /// <summary>Shown only by the desktop's debug view; made when the cell becomes a spawner.</summary>
+    public SpritePart? spawnerMark;
+
+    public Grid(MapController? mapController = null)
+    {
+        this.mapController = mapController;
+        sceneObject = new SceneObject("Grid")
+        {
+            Tag = this,
+            Collider = new ColliderPart { Layer = HitLayers.Grid, Size = Vector2.One },
+        };
+        mainRender = sceneObject.CreateChild("Background").AddSprite("", SortingLayers.Grid, BackgroundOrder);
+
+        SceneObject staticObject = sceneObject.CreateChild("StaticRender");
+        staticObject.LocalScale = new Vector3(ColorRenderScale, ColorRenderScale, 1f);
+        staticRender = staticObject.AddSprite("", SortingLayers.Grid, StaticRenderOrder);
+        staticRender.Visible = false;
+
+        dynamicRender = sceneObject.CreateChild("DynamicRender").AddSprite("", SortingLayers.Grid, DynamicRenderOrder);
+        dynamicRender.Visible = false;
+
+        dynamicHolder = sceneObject.CreateChild("DynamicHolder");
+        outlineHolder = sceneObject.CreateChild("OutlineHolder");
+    }
+
+    public Grid? GetGridInDir(Direction dir)
+    {
+        int slot = (int)dir;
+        return slot >= 0 && slot < connectedList.Count ? connectedList[slot] : null;
+    }
+
+    /// <summary>True when a cell that is not a hole lies in that direction.</summary>
+    public bool HasGridInDir(Direction dir) =>
+        GetGridInDir(dir) is Grid neighbour && neighbour.gridData.gridType != GridType.NULL_GRID;
+
+    public Direction GetDirOfGrid(Grid? cell)
+    {
+        if (cell is null)
+        {
+            return Direction.UNKNOWN;
+        }
+        for (int slot = Math.Min(connectedList.Count - 1, (int)Direction.TOP_RIGHT); slot >= (int)Direction.BOTTOM_LEFT; slot--)
+        {
+            if (connectedList[slot] == cell)
+            {
+                return (Direction)slot;
+            }
+        }
+        return Direction.UNKNOWN;
+    }
+
+    /// <summary>The eight neighbours, diagonals included, and the cell itself.</summary>
+    public bool CheckIsAdjacent(Grid? cell) => cell is not null && connectedList.Contains(cell);
+
+    public void AddToConnectedList(Grid? cell) => connectedList.Add(cell);
+
+    /// <summary>Gives 10 for <see cref="Direction.UNKNOWN"/>, which is no slot; only pass real directions.</summary>
+    public static Direction GetOpposedDir(Direction dir) => (Direction)(GameConstants.DIR_NUM - (int)dir);
+
+    /// <summary>The unit step (column, row, 0) towards the direction.</summary>
+    public static Vector3 GetMapStepWithDirection(Direction dir) => dir switch
+    {
+        Direction.BOTTOM_LEFT => new Vector3(-1f, -1f, 0f),
+        Direction.BOTTOM => new Vector3(0f, -1f, 0f),
+        Direction.BOTTOM_RIGHT => new Vector3(1f, -1f, 0f),
+        Direction.LEFT => new Vector3(-1f, 0f, 0f),
+        Direction.RIGHT => new Vector3(1f, 0f, 0f),
+        Direction.TOP_LEFT => new Vector3(-1f, 1f, 0f),
+        Direction.TOP => new Vector3(0f, 1f, 0f),
+        Direction.TOP_RIGHT => new Vector3(1f, 1f, 0f),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>A diagonal step is longer, so a piece falling diagonally takes longer.</summary>
+    public static float GetDropTimeModifierWithDirection(Direction dir) => dir switch
+    {
+        Direction.BOTTOM_LEFT or Direction.BOTTOM_RIGHT or Direction.TOP_LEFT or Direction.TOP_RIGHT => GameConstants.SQRT2,
+        _ => 1f,
+    };
+
+    /// <summary>The two directions at right angles to dir.</summary>
+    public static List<Direction> GetAdjacentDirections(Direction dir) => dir switch
+    {
+        Direction.BOTTOM_LEFT => [Direction.TOP_LEFT, Direction.BOTTOM_RIGHT],
+        Direction.BOTTOM => [Direction.LEFT, Direction.RIGHT],
+        Direction.BOTTOM_RIGHT => [Direction.BOTTOM_LEFT, Direction.TOP_RIGHT],
+        Direction.LEFT => [Direction.TOP, Direction.BOTTOM],
+        Direction.RIGHT => [Direction.TOP, Direction.BOTTOM],
+        Direction.TOP_LEFT => [Direction.BOTTOM_LEFT, Direction.TOP_RIGHT],
+        Direction.TOP => [Direction.LEFT, Direction.RIGHT],
+        Direction.TOP_RIGHT => [Direction.TOP_LEFT, Direction.BOTTOM_RIGHT],
+        _ => [],
+    };
+
+    /// <summary>The two directions 45 degrees either side of dir, where a blocked piece may slide.</summary>
+    public static List<Direction> GetDroppableDiagonalDirections(Direction dir) => dir switch
+    {
+        Direction.BOTTOM_LEFT => [Direction.LEFT, Direction.BOTTOM],
+        Direction.BOTTOM => [Direction.BOTTOM_LEFT, Direction.BOTTOM_RIGHT],
+        Direction.BOTTOM_RIGHT => [Direction.RIGHT, Direction.BOTTOM],
+        Direction.LEFT => [Direction.TOP_LEFT, Direction.BOTTOM_LEFT],
+        Direction.RIGHT => [Direction.TOP_RIGHT, Direction.BOTTOM_RIGHT],
+        Direction.TOP_LEFT => [Direction.LEFT, Direction.TOP],
+        Direction.TOP => [Direction.TOP_LEFT, Direction.TOP_RIGHT],
+        Direction.TOP_RIGHT => [Direction.RIGHT, Direction.TOP],
+        _ => [],
+    };
+
+    /// <summary>Resets the colour and the layer's hit count; a hole hides its background.</summary>
+    public void SetGridData(GridType gridType, GridStaticType gridStaticType, GridDynamicType gridDynamicType)
+    {
+        gridData.gridType = gridType;
+        gridData.gridStaticType = gridStaticType;
+        gridData.gridDynamicType = gridDynamicType;
+        gridData.gridColorType = GridColorType.NONE;
+        gridData.gridDynamicData = -1;
+        // A position named twice in a level must not stay without its background once it is a cell again.
+        mainRender.Visible = gridType != GridType.NULL_GRID;
+    }
+
+    public void SetGridData(GridData data) => gridData = data;
+
+    /// <summary>The name is made here, once, so the scene tree reads "Grid_column_row" like a level key.</summary>
+    public void SetGridPosition(GridPosition position)
+    {
+        gridPosition = position;
+        sceneObject.Name = "Grid_" + position.Column + "_" + position.Row;
+    }
+
+    /// <summary>Places a piece on the cell; with none, the cell leaves the refill and processing lists.</summary>
+    public void SetTile(Tile? newTile, bool setInCenter)
+    {
+        tile = newTile;
+        if (newTile is not null)
+        {
+            newTile.sceneObject.SetParent(dynamicHolder);
+            newTile.sceneObject.LocalScale = Vector3.One;
+            if (setInCenter)
+            {
+                newTile.sceneObject.LocalPosition = Vector3.Zero;
+            }
+            newTile.grid = this;
+            return;
+        }
+        if (mapController is not null)
+        {
+            mapController.processingGrids.Remove(this);
+            mapController.emptyGrids.Remove(this);
+        }
+    }
+
+    public void SetBorder(Border border) => border.sceneObject.SetParent(outlineHolder);
+
+    public void SetMainRender(string sprite, bool enable)
+    {
+        mainRender.SpriteName = sprite;
+        mainRender.Visible = enable;
+    }
+
+    /// <summary>Adds the spawner marker once; it stays hidden unless a debug view shows it.</summary>
+    public void AddSpawnerMark()
+    {
+        if (spawnerMark is not null)
+        {
+            return;
+        }
+        spawnerMark = sceneObject.CreateChild("Spawner").AddSprite(BoardSprites.Spawner, SortingLayers.Grid, SpawnerMarkOrder);
+        spawnerMark.Visible = false;
+    }
+}

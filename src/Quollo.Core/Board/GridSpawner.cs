@@ -1,0 +1,142 @@
+using System.Numerics;
+using Quollo.Core.Engine;
+using Quollo.Core.Platform;
+
+namespace Quollo.Core.Board;
+
+/// <summary>Makes the cells of a board, links each to its neighbours and shows their layers.</summary>
+public sealed class GridSpawner
+{
+    private readonly MapController? mapController;
+
+    /// <summary>The two chequer backgrounds.</summary>
+    public readonly string[] mainSpriteGrid = [.. BoardSprites.CellBackground];
+
+    /// <summary>By <see cref="StaticSpriteIndex"/>.</summary>
+    public readonly string[] staticSpriteGrid =
+    [
+        BoardSprites.ConveyorCorner, BoardSprites.ConveyorLine, BoardSprites.PortalInlet, BoardSprites.PortalOutlet,
+    ];
+
+    /// <summary>By <see cref="ColorSpriteIndex"/>.</summary>
+    public readonly string[] colorSpriteGrid =
+    [
+        "",
+        BoardSpriteNames.ColorCell(GridColorType.RED_GRID),
+        BoardSpriteNames.ColorCell(GridColorType.GREEN_GRID),
+        BoardSpriteNames.ColorCell(GridColorType.BLUE_GRID),
+        BoardSpriteNames.ColorCell(GridColorType.ORANGE_GRID),
+        BoardSpriteNames.ColorCell(GridColorType.YELLOW_GRID),
+        BoardSpriteNames.ColorCell(GridColorType.PURPLE_GRID),
+    ];
+
+    /// <summary>By <see cref="DynamicSpriteIndex"/>.</summary>
+    public readonly string[] dynamicSpriteGrid =
+    [
+        BoardSprites.Cracker1X, BoardSprites.Cracker2X, BoardSprites.Cracker3X, BoardSprites.Honey,
+        BoardSprites.Ice1X, BoardSprites.Ice2X, BoardSprites.Ice3X,
+    ];
+
+    public GridSpawner(MapController? mapController = null)
+    {
+        this.mapController = mapController;
+    }
+
+    public Grid CreateNewGrid(SceneObject parent, Vector3 position, int mainSpriteGridIndex)
+    {
+        var cell = new Grid(mapController);
+        cell.sceneObject.SetParent(parent);
+        cell.sceneObject.LocalScale = Vector3.One;
+        cell.sceneObject.LocalPosition = position;
+        cell.SetMainRender(mainSpriteGrid[mainSpriteGridIndex], true);
+        return cell;
+    }
+
+    public void SetGridProperties(Grid cell, GridData gridData)
+    {
+        cell.SetGridData(gridData);
+        SetGridDynamicRender(cell);
+    }
+
+    /// <summary>Shows the layer sprite; a hit count without a sprite (such as 5-hit ice) leaves the render as it was.</summary>
+    public void SetGridDynamicRender(Grid cell)
+    {
+        int data = cell.gridData.gridDynamicData;
+        DynamicSpriteIndex? index = cell.gridData.gridDynamicType switch
+        {
+            GridDynamicType.HONEY_GRID => DynamicSpriteIndex.HONEY,
+            GridDynamicType.ICE_GRID when data is >= 1 and <= 3 => DynamicSpriteIndex.ICE_1X + (data - 1),
+            GridDynamicType.CRACKER_GRID when data is >= 1 and <= 3 => DynamicSpriteIndex.CRACKER_1X + (data - 1),
+            _ => null,
+        };
+        if (index is DynamicSpriteIndex chosen)
+        {
+            cell.dynamicRender.SpriteName = dynamicSpriteGrid[(int)chosen];
+            cell.dynamicRender.Visible = true;
+        }
+    }
+
+    /// <summary>Shows the colour-cell overlay; a cell without a colour is left as it was.</summary>
+    public void SetGridStaticRender(Grid cell)
+    {
+        ColorSpriteIndex? index = cell.gridData.gridColorType switch
+        {
+            GridColorType.BLUE_GRID => ColorSpriteIndex.BLUE_GRID_INDEX,
+            GridColorType.GREEN_GRID => ColorSpriteIndex.GREEN_GRID_INDEX,
+            GridColorType.ORANGE_GRID => ColorSpriteIndex.ORANGE_GRID_INDEX,
+            GridColorType.PURPLE_GRID => ColorSpriteIndex.PURPLE_GRID_INDEX,
+            GridColorType.RED_GRID => ColorSpriteIndex.RED_GRID_INDEX,
+            GridColorType.YELLOW_GRID => ColorSpriteIndex.YELLOW_GRID_INDEX,
+            _ => null,
+        };
+        if (index is ColorSpriteIndex chosen)
+        {
+            cell.staticRender.SpriteName = colorSpriteGrid[(int)chosen];
+            cell.staticRender.Visible = true;
+        }
+    }
+
+    public void CreateGridConnectedList(Grid cell, Grid?[,] gridArray, int width, int height, int px, int py)
+    {
+        gridArray[px, py] = cell;
+        cell.connectedList = new List<Grid?>(new Grid?[GameConstants.DIR_NUM]);
+        ConnectGrid(cell, gridArray, width, height, px, py);
+    }
+
+    /// <summary>
+    /// Links the cell both ways with every neighbour made so far. Cells are made row by row
+    /// from the bottom, so once the last one is linked every on-board slot is filled.
+    /// </summary>
+    public void ConnectGrid(Grid cell, Grid?[,] gridArray, int colNumber, int rowNumber, int px, int py)
+    {
+        for (int d = 0; d < GameConstants.DIR_NUM; d++)
+        {
+            (int x, int y) = GetDirectionInDir(px, py, (Direction)d);
+            Grid? neighbour = GetGridInArray(gridArray, colNumber, rowNumber, x, y);
+            if (d == 0 || neighbour is null)
+            {
+                continue;
+            }
+            cell.connectedList[d] = neighbour;
+            neighbour.connectedList[GameConstants.DIR_NUM - d] = cell;
+        }
+    }
+
+    public Grid? GetGridInArray(Grid?[,] gridArray, int colNumber, int rowNumber, int px, int py)
+    {
+        if (px < 0 || py < 0 || px >= colNumber || py >= rowNumber)
+        {
+            return null;
+        }
+        return gridArray[px, py];
+    }
+
+    /// <summary>The array position (column x, row y) one step towards dir.</summary>
+    public static (int x, int y) GetDirectionInDir(int x, int y, Direction dir)
+    {
+        int d = (int)dir;
+        int nx = d is 1 or 4 or 7 ? x - 1 : d is 3 or 6 or 9 ? x + 1 : x;
+        int ny = d is 7 or 8 or 9 ? y + 1 : d is 1 or 2 or 3 ? y - 1 : y;
+        return (nx, ny);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text;
+using System.Text.Json;
+using Quollo.Core.Board;
+using Quollo.Core.Platform;
+
+namespace Quollo.Cli;
+
+/// <summary>
+/// The board as one JSON object, with the vocabulary's enumeration names, for designers'
+/// scripts and for tests that compare boards.
+/// </summary>
+public static class BoardJson
+{
+    private static readonly JsonWriterOptions Options = new() { Indented = false };
+
+    public static string Write(BuiltBoard board)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, Options))
+        {
+            WriteObject(writer, board);
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Writes the board object; other commands embed it under their own member.</summary>
+    public static void WriteObject(Utf8JsonWriter w, BuiltBoard board)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("width", board.MapController.width);
+        w.WriteNumber("height", board.MapController.height);
+        w.WriteStartArray("cells");
+        foreach (Grid cell in board.MapController.gridList)
+        {
+            WriteCell(w, cell);
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteCell(Utf8JsonWriter w, Grid cell)
+    {
+        GridData d = cell.gridData;
+        w.WriteStartObject();
+        w.WriteNumber("col", cell.gridPosition.Column);
+        w.WriteNumber("row", cell.gridPosition.Row);
+        w.WriteString("gridType", d.gridType.ToString());
+        w.WriteString("staticType", d.gridStaticType.ToString());
+        w.WriteString("layer", d.gridDynamicType.ToString());
+        w.WriteNumber("layerData", d.gridDynamicData);
+        w.WriteString("colorCell", d.gridColorType.ToString());
+        if (cell.tile is Tile tile)
+        {
+            w.WriteStartObject("tile");
+            w.WriteString("type", tile.tileData.tileType.ToString());
+            w.WriteString("color", tile.tileData.tileColor.ToString());
+            w.WriteNumber("data", tile.tileData.data);
+            w.WriteString("modifier", tile.tileData.tileModifierType.ToString());
+            w.WriteEndObject();
+        }
+        else
+        {
+            w.WriteNull("tile");
+        }
+        w.WriteStartArray("borders");
+        foreach (SceneObject piece in cell.outlineHolder.Children)
+        {
+            if (piece.Tag is Border border)
+            {
+                w.WriteStringValue(border.borderType.ToString());
+            }
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,54 @@
+using Quollo.Core.Board;
+
+namespace Quollo.Cli.Commands;
+
+/// <summary>quollo lint: checks level files and reports errors and warnings per file.</summary>
+public sealed class LintCommand : ICommand
+{
+    private static readonly HashSet<string> NoOptions = [];
+
+    public string Name => "lint";
+
+    public string Usage => "lint <files...>";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        CommandLine line = CommandLine.Parse(args, NoOptions, NoOptions);
+        if (line.Positional.Count == 0)
+        {
+            throw new UsageException("name at least one level file");
+        }
+        int filesWithErrors = 0;
+        foreach (string path in line.Positional)
+        {
+            string name = Path.GetFileName(path);
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                output.WriteLine($"{name}: error: cannot read the file ({e.Message})");
+                filesWithErrors++;
+                continue;
+            }
+            IReadOnlyList<LevelDiagnostic> found = LevelLinter.Lint(text, name);
+            int errors = 0;
+            foreach (LevelDiagnostic d in found)
+            {
+                output.WriteLine(d.ToString());
+                if (d.Severity == LevelDiagnosticSeverity.Error)
+                {
+                    errors++;
+                }
+            }
+            output.WriteLine(found.Count == 0 ? $"{name}: ok" : $"{name}: {errors} error(s), {found.Count - errors} warning(s)");
+            if (errors > 0)
+            {
+                filesWithErrors++;
+            }
+        }
+        return filesWithErrors > 0 ? CliApp.ExitFailure : CliApp.ExitOk;
+    }
+}
