@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Desktop;
@@ -33,14 +36,35 @@ internal sealed class GameSession
     /// <summary>The touch of the current frame, for the board's input control.</summary>
     public TouchEvent? Touch { get; private set; }
 
+    /// <summary>Moves the level allows; null until a level is loaded.</summary>
+    public int? Moves { get; private set; }
+
     public void Start()
     {
-        host.Scenes.Register(SceneNames.GamePlay, scene =>
-        {
-            DemoScene.Build(scene.Root);
-            Title = "Demonstration";
-        });
+        host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
         host.Scenes.Load(SceneNames.GamePlay);
+    }
+
+    private void BuildGamePlay(Scene scene)
+    {
+        Contance.NUMBER_LEVEL = Level;
+        var building = new MapBuilding(new MapController(), scene.Root);
+        SceneObject board = building.gridContainer;
+        board.LocalPosition = new Vector3(0f, BoardFit.CentreY, 0f);
+        board.LocalScale = new Vector3(BoardFit.Scale, BoardFit.Scale, 1f);
+        try
+        {
+            building.LoadLevel(Level);
+            Title = Contance.TITLE;
+            Moves = Contance.LIMIT;
+        }
+        catch (LevelFormatException e)
+        {
+            // The player sees why instead of an empty window; nothing half-built is shown.
+            Error = e.Message;
+            board.Active = false;
+            host.Log.Log("level " + Level + " could not be loaded: " + e.Message);
+        }
     }
 
     public void Step(float dt, TouchEvent? touch)

@@ -76,6 +76,7 @@ internal sealed class GameWindow
             hud.Level = session.Level;
             hud.Title = session.Title;
             hud.Error = session.Error;
+            hud.Moves = session.Moves;
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
             DrawFrame(session);

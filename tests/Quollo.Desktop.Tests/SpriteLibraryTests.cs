@@ -6,10 +6,9 @@ namespace Quollo.Desktop.Tests;
 /// <summary>Every sprite name the board can ask for has a drawing of its own.</summary>
 public sealed class SpriteLibraryTests
 {
-    private static readonly string[] Colours = ["blue", "green", "orange", "purple", "red", "yellow"];
-
     public static TheoryData<string> BoardNames() => new(AllBoardNames());
 
+    /// <summary>Every name Core's board composes, from Core's own tables.</summary>
     private static List<string> AllBoardNames()
     {
         var names = new List<string>
@@ -20,36 +19,33 @@ public sealed class SpriteLibraryTests
             BoardSprites.ConveyorCorner, BoardSprites.ConveyorLine, BoardSprites.PortalInlet, BoardSprites.PortalOutlet,
             BoardSprites.Spawner,
         };
-        foreach (string border in new[]
+        foreach (BorderType border in Enum.GetValues<BorderType>())
         {
-            "BORDER_CORNER_TOP_LEFT", "BORDER_CORNER_TOP_RIGHT", "BORDER_CORNER_BOTTOM_RIGHT", "BORDER_CORNER_BOTTOM_LEFT",
-            "INNER_CORNER_TOP_LEFT", "INNER_CORNER_TOP_RIGHT", "INNER_CORNER_BOTTOM_RIGHT", "INNER_CORNER_BOTTOM_LEFT",
-            "BORDER_TOP", "BORDER_RIGHT", "BORDER_BOTTOM", "BORDER_LEFT",
-        })
-        {
-            names.Add(BoardSprites.BorderPrefix + border);
+            names.Add(BoardSpriteNames.Border(border));
         }
-        foreach (string colour in Colours)
+        foreach (GridColorType colour in Enum.GetValues<GridColorType>())
         {
-            names.Add(BoardSprites.ColorCellPrefix + colour);
-            foreach (string kind in new[] { "match_object", "row_breaker", "column_breaker", "bomb_breaker", "x_breaker", "magnet", "fountain" })
+            if (colour != GridColorType.NONE)
             {
-                names.Add(BoardSprites.TilePrefix + kind + "_" + colour);
+                names.Add(BoardSpriteNames.ColorCell(colour));
             }
         }
-        foreach (string kind in new[]
+        foreach (TileType kind in Enum.GetValues<TileType>())
         {
-            "rainbow", "magnet", "x_rainbow", "bomb_rainbow", "sugar", "bee", "ice_cube", "muffin", "cow", "fountain",
-            "coconut_1", "coconut_2", "yogurt_cup", "yogurt", "empty", "invisible_brick",
-        })
-        {
-            names.Add(BoardSprites.TilePrefix + kind);
+            // The six playable colours; honey is a goal name, never a piece's colour on the board.
+            for (var colour = TileColor.blue; colour <= TileColor.yellow; colour++)
+            {
+                names.Add(BoardSpriteNames.Tile(kind, colour));
+            }
         }
-        foreach (string modifier in new[] { "ice_cage", "watermelon_O", "watermelon_I", "color" })
+        foreach (TileModifierType modifier in Enum.GetValues<TileModifierType>())
         {
-            names.Add(BoardSprites.ModifierPrefix + modifier);
+            if (modifier != TileModifierType.none)
+            {
+                names.Add(BoardSpriteNames.Modifier(modifier));
+            }
         }
-        return names;
+        return names.Distinct().ToList();
     }
 
     [Theory]

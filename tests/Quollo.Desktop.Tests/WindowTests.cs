@@ -43,6 +43,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_level_that_cannot_be_loaded_shows_why_instead_of_crashing()
+    {
+        string path = Path.Combine(scratch, "missing-level.png");
+
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "999", "--data-dir", scratch, "--screenshot", path, "--frames", "3");
+        output.WriteLine(run.Output);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("level 999 could not be loaded: MapQuollo999: no such level file", run.Output, StringComparison.Ordinal);
+        // The message panel across the middle of the view is red.
+        var panel = Region.Measure(PngImage.Read(path), 0.02, 0.38, 0.98, 0.43);
+        Assert.True(panel.R > panel.G + 50 && panel.R > panel.B + 50, $"no error panel: {panel}");
+    }
+
+    [WindowFact]
     public void Screenshot_into_a_missing_folder_fails_with_a_message()
     {
         string path = Path.Combine(scratch, "no-such-folder", "shot.png");
