@@ -320,28 +320,7 @@ public sealed class MapBuilding
                 portals.Add(portal);
             }
         }
-        if (portals.Count < 2)
-        {
-            return;
-        }
-        // The first entry is never looked at as a partner, and a later pairing replaces an earlier one.
-        foreach (Portal p in portals)
-        {
-            if (p.portalMatched is not null)
-            {
-                continue;
-            }
-            for (int i = portals.Count - 1; i >= 1; i--)
-            {
-                Portal q = portals[i];
-                if (q.portalType != p.portalType && q.data == p.data)
-                {
-                    p.SetPortalMatched(q);
-                    q.SetPortalMatched(p);
-                    break;
-                }
-            }
-        }
+        portalController.PairPortals();
     }
 
     /// <summary>A level naming its own spawners gets only those; otherwise each column's topmost cell spawns.</summary>
