@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Quollo.Core.Board;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Cli;
@@ -35,7 +36,58 @@ public static class BoardJson
             WriteCell(w, cell);
         }
         w.WriteEndArray();
+        WriteTraversalAndFurniture(w, board);
         w.WriteEndObject();
+    }
+
+    /// <summary>The gravity runs, then the portals with their partners and the conveyors with their shapes.</summary>
+    private static void WriteTraversalAndFurniture(Utf8JsonWriter w, BuiltBoard board)
+    {
+        TileSpawner spawner = board.MapBuilding.tileSpawner;
+        WriteIntArray(w, "startedIndexList", spawner.startedIndexList);
+        WriteIntArray(w, "indexList", spawner.indexList);
+        w.WriteStartArray("portals");
+        foreach (Portal portal in board.MapBuilding.portalController.portalList)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("col", portal.grid?.gridPosition.Column ?? -1);
+            w.WriteNumber("row", portal.grid?.gridPosition.Row ?? -1);
+            w.WriteString("type", portal.portalType.ToString());
+            w.WriteNumber("data", portal.data);
+            if (portal.portalMatched?.grid is Grid paired)
+            {
+                w.WriteNumber("pairedCol", paired.gridPosition.Column);
+                w.WriteNumber("pairedRow", paired.gridPosition.Row);
+            }
+            else
+            {
+                w.WriteNull("pairedCol");
+                w.WriteNull("pairedRow");
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("conveyors");
+        foreach (Conveyor conveyor in board.MapBuilding.conveyorBeltController.conveyorList)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("col", conveyor.grid?.gridPosition.Column ?? -1);
+            w.WriteNumber("row", conveyor.grid?.gridPosition.Row ?? -1);
+            w.WriteString("type", conveyor.conveyorType.ToString());
+            w.WriteString("direction", conveyor.conveyorDirection.ToString());
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteIntArray(Utf8JsonWriter w, string name, List<int> values)
+    {
+        w.WriteStartArray(name);
+        foreach (int value in values)
+        {
+            w.WriteNumberValue(value);
+        }
+        w.WriteEndArray();
     }
 
     private static void WriteCell(Utf8JsonWriter w, Grid cell)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Engine;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -32,20 +33,35 @@ public sealed class Grid
     public bool hasConveyor;
     public bool hasPopsicle;
 
+    public Conveyor? conveyor;
+    public Portal? portal;
+
     /// <summary>The board that owns the cell; refills and clears keep lists of its cells.</summary>
     public MapController? mapController;
 
     public readonly SceneObject sceneObject;
     public readonly SpritePart mainRender;
 
-    /// <summary>The colour-cell overlay.</summary>
-    public readonly SpritePart staticRender;
+    /// <summary>
+    /// The holder of static components: it draws the colour-cell overlay itself. Conveyors hand
+    /// it from cell to cell, so it belongs to whichever cell it was last given to.
+    /// </summary>
+    public SceneObject staticHolder;
+
+    /// <summary>The colour-cell overlay: the static holder's own sprite.</summary>
+    public SpritePart staticRender;
+
+    /// <summary>
+    /// The holder of dynamic components: its first child draws the layer, its second
+    /// (<see cref="dynamicHolder"/>) carries the piece, so a conveyor moves both together.
+    /// </summary>
+    public SceneObject dynamicComponent;
 
     /// <summary>The removable layer (ice, cracker, honey).</summary>
-    public readonly SpritePart dynamicRender;
+    public SpritePart dynamicRender;
 
     /// <summary>The piece is parented here.</summary>
-    public readonly SceneObject dynamicHolder;
+    public SceneObject dynamicHolder;
 
     /// <summary>Outline pieces are parented here.</summary>
     public readonly SceneObject outlineHolder;
@@ -63,15 +79,11 @@ public sealed class Grid
         };
         mainRender = sceneObject.CreateChild("Background").AddSprite("", SortingLayers.Grid, BackgroundOrder);
 
-        SceneObject staticObject = sceneObject.CreateChild("StaticRender");
-        staticObject.LocalScale = new Vector3(ColorRenderScale, ColorRenderScale, 1f);
-        staticRender = staticObject.AddSprite("", SortingLayers.Grid, StaticRenderOrder);
-        staticRender.Visible = false;
-
-        dynamicRender = sceneObject.CreateChild("DynamicRender").AddSprite("", SortingLayers.Grid, DynamicRenderOrder);
-        dynamicRender.Visible = false;
-
-        dynamicHolder = sceneObject.CreateChild("DynamicHolder");
+        staticHolder = CreateStaticHolder(sceneObject);
+        staticRender = staticHolder.Sprite!;
+        dynamicComponent = CreateDynamicComponent(sceneObject);
+        dynamicRender = dynamicComponent.Children[0].Sprite!;
+        dynamicHolder = dynamicComponent.Children[1];
         outlineHolder = sceneObject.CreateChild("OutlineHolder");
     }
 
@@ -218,5 +230,100 @@ public sealed class Grid
         }
         spawnerMark = sceneObject.CreateChild("Spawner").AddSprite(BoardSprites.Spawner, SortingLayers.Grid, SpawnerMarkOrder);
         spawnerMark.Visible = false;
+    }
+
+    /// <summary>The conveyor lies on the cell, centred, at the cell's scale.</summary>
+    public void SetConveyor(Conveyor newConveyor)
+    {
+        conveyor = newConveyor;
+        newConveyor.sceneObject.SetParent(sceneObject);
+        newConveyor.sceneObject.LocalPosition = Vector3.Zero;
+        newConveyor.sceneObject.LocalScale = Vector3.One;
+        newConveyor.grid = this;
+    }
+
+    public ConveyorType GetConveyorType() => ConveyorShape.Of(this);
+
+    /// <summary>
+    /// The portal stays with the cell (a conveyor does not carry it away), at the place its type
+    /// gave it on the cell's edge.
+    /// </summary>
+    public void SetPortal(Portal newPortal)
+    {
+        portal = newPortal;
+        newPortal.sceneObject.SetParent(sceneObject);
+        newPortal.sceneObject.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Takes over a dynamic-component holder where it is on screen, with its layer sprite and piece holder.</summary>
+    public void SetDynamicComponent(SceneObject holder)
+    {
+        holder.SetParent(sceneObject, keepWorld: true);
+        dynamicComponent = holder;
+        dynamicRender = holder.Children[0].Sprite!;
+        dynamicHolder = holder.Children[1];
+    }
+
+    /// <summary>Takes over a static-component holder where it is on screen, with its colour overlay.</summary>
+    public void SetStaticComponent(SceneObject holder)
+    {
+        holder.SetParent(sceneObject, keepWorld: true);
+        staticHolder = holder;
+        staticRender = holder.Sprite!;
+    }
+
+    /// <summary>Gives the cell empty holders of its own: no layer, no colour, no piece.</summary>
+    public void ResetComponents()
+    {
+        staticHolder = CreateStaticHolder(sceneObject);
+        staticRender = staticHolder.Sprite!;
+        dynamicComponent = CreateDynamicComponent(sceneObject);
+        dynamicRender = dynamicComponent.Children[0].Sprite!;
+        dynamicHolder = dynamicComponent.Children[1];
+        gridData.gridDynamicType = GridDynamicType.NORMAL_GRID;
+        gridData.gridDynamicData = -1;
+        gridData.gridColorType = GridColorType.NONE;
+        SetTile(null, false);
+    }
+
+    public float MoveDynamicComponentToCenter(float time)
+    {
+        ConveyorSlide.ToCenter(dynamicComponent, tile, time);
+        return 0f;
+    }
+
+    public float MoveStaticComponentToCenter(float time)
+    {
+        ConveyorSlide.ToCenter(staticHolder, null, time);
+        return 0f;
+    }
+
+    /// <summary>Out past the belt's far end, then in from behind its near end; positions are relative to this cell.</summary>
+    public float MoveDynamicComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
+    {
+        ConveyorSlide.ByBelt(dynamicComponent, tile, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        return 0f;
+    }
+
+    public float MoveStaticComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
+    {
+        ConveyorSlide.ByBelt(staticHolder, null, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        return 0f;
+    }
+
+    private static SceneObject CreateStaticHolder(SceneObject cell)
+    {
+        SceneObject holder = cell.CreateChild("StaticRender");
+        holder.LocalScale = new Vector3(ColorRenderScale, ColorRenderScale, 1f);
+        holder.AddSprite("", SortingLayers.Grid, StaticRenderOrder).Visible = false;
+        return holder;
+    }
+
+    private static SceneObject CreateDynamicComponent(SceneObject cell)
+    {
+        SceneObject holder = cell.CreateChild("DynamicComponent");
+        holder.CreateChild("DynamicRender").AddSprite("", SortingLayers.Grid, DynamicRenderOrder).Visible = false;
+        holder.CreateChild("DynamicHolder");
+        return holder;
     }
 }

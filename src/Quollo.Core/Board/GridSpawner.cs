@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Engine;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -138,5 +139,62 @@ public sealed class GridSpawner
         int nx = d is 1 or 4 or 7 ? x - 1 : d is 3 or 6 or 9 ? x + 1 : x;
         int ny = d is 7 or 8 or 9 ? y + 1 : d is 1 or 2 or 3 ? y - 1 : y;
         return (nx, ny);
+    }
+
+    /// <summary>A conveyor on the cell moving the way the entry's data says; none without a cell, a type or a direction text.</summary>
+    public Conveyor? CreateNewConveyor(Grid? cell, P_Conveyor pConveyor)
+    {
+        if (cell is null || string.IsNullOrEmpty(pConveyor.data_Conveyor) || string.IsNullOrEmpty(pConveyor.type_Conveyor))
+        {
+            return null;
+        }
+        var conveyor = new Conveyor();
+        if (Conveyor.TryParseDirection(pConveyor.data_Conveyor.Trim(), out ConveyorDirection direction))
+        {
+            conveyor.conveyorDirection = direction;
+        }
+        cell.SetConveyor(conveyor);
+        return conveyor;
+    }
+
+    /// <summary>Shapes can only be told once every conveyor is on the board, since they depend on the neighbours.</summary>
+    public void SetConveyorsProperties(List<Conveyor> conveyorList)
+    {
+        foreach (Conveyor conveyor in conveyorList)
+        {
+            if (conveyor.grid is not Grid cell)
+            {
+                continue;
+            }
+            ConveyorType type = cell.GetConveyorType();
+            if (type == ConveyorType.NONE)
+            {
+                continue;
+            }
+            StaticSpriteIndex index = type == ConveyorType.LINE ? StaticSpriteIndex.CONVEYOR_LINE_INDEX : StaticSpriteIndex.CONVEYOR_CORNER_INDEX;
+            conveyor.SetProperties(type, conveyor.conveyorDirection, staticSpriteGrid[(int)index]);
+        }
+    }
+
+    /// <summary>A portal on the cell; none without a cell or a type.</summary>
+    public Portal? CreateNewPortal(Grid? cell, P_Portal pPortal)
+    {
+        if (cell is null || string.IsNullOrEmpty(pPortal.type))
+        {
+            return null;
+        }
+        var portal = new Portal();
+        switch (pPortal.type.Trim())
+        {
+            case GameConstants.portal_inlet:
+                portal.SetProperties(PortalType.INTLET, pPortal.data, staticSpriteGrid[(int)StaticSpriteIndex.PORTAL_INLET_INDEX]);
+                break;
+            case GameConstants.portal_outlet:
+                portal.SetProperties(PortalType.OUTLET, pPortal.data, staticSpriteGrid[(int)StaticSpriteIndex.PORTAL_OUTLET_INDEX]);
+                break;
+        }
+        cell.SetPortal(portal);
+        portal.SetGrid(cell);
+        return portal;
     }
 }

@@ -104,6 +104,87 @@ public sealed class LevelLinter
         LintSpawnRules(level, "");
         LintObjects(level);
         LintLayers(level);
+        LintConveyorRuns(level);
+        LintPortalPairs(level);
+    }
+
+    /// <summary>Belts that join anything but conveyor cells, and runs whose content would be pushed off the conveyors.</summary>
+    private void LintConveyorRuns(JsonElement level)
+    {
+        JsonValues.TryGet(level, "layers", out JsonElement layers);
+        var conveyors = new Dictionary<long, (string Key, int Col, int Row, string Direction)>();
+        foreach ((string key, JsonElement entry, long index) in Entries(Member(layers, "2"), LevelText.LayerPlace("2"), report: false))
+        {
+            string direction = JsonValues.ReadText(entry, "data").Trim();
+            if (!holes.Contains(index) && JsonValues.ReadText(entry, "type").Trim() == GameConstants.conveyor_belt && direction.Length > 0
+                && LevelText.TryParseKey(key, out Index at))
+            {
+                conveyors[index] = (key, at.col, at.row, direction);
+            }
+        }
+        var beltStarts = new HashSet<long>();
+        List<JsonElement> belts = JsonValues.Elements(level, "data");
+        for (int i = 0; i < belts.Count; i++)
+        {
+            long? from = ConveyorAt(conveyors, JsonValues.ReadInt(belts[i], "from_column"), JsonValues.ReadInt(belts[i], "from_row"));
+            long? to = ConveyorAt(conveyors, JsonValues.ReadInt(belts[i], "to_column"), JsonValues.ReadInt(belts[i], "to_row"));
+            if (from is null || to is null)
+            {
+                Warning($"data[{i}]", $"the belt's {(from is null ? "start" : "end")} is not a conveyor cell; the belt is ignored");
+            }
+            else
+            {
+                beltStarts.Add(from.Value);
+            }
+        }
+        foreach ((long index, (string key, int col, int row, string direction)) in conveyors)
+        {
+            (int dx, int dy) = direction switch
+            {
+                GameConstants.up_conveyor_direction => (0, 1),
+                GameConstants.down_conveyor_direction => (0, -1),
+                GameConstants.right_conveyor_direction => (1, 0),
+                _ => (-1, 0),
+            };
+            if (!beltStarts.Contains(index) && ConveyorAt(conveyors, col + dx, row + dy) is null)
+            {
+                Warning(LevelText.LayerPlace("2"), $"key \"{key}\": the conveyor leads to a cell without a conveyor and no belt leaves it; the content at the run's head is pushed off the board");
+            }
+        }
+    }
+
+    private long? ConveyorAt(Dictionary<long, (string, int, int, string)> conveyors, int col, int row)
+    {
+        if (col < 0 || row < 0 || col >= boardWidth || row >= boardHeight)
+        {
+            return null;
+        }
+        long index = (long)fileWidth * row + col;
+        return conveyors.ContainsKey(index) ? index : null;
+    }
+
+    /// <summary>A portal whose number no portal of the other kind shares leads nowhere.</summary>
+    private void LintPortalPairs(JsonElement level)
+    {
+        JsonValues.TryGet(level, "layers", out JsonElement layers);
+        string place = LevelText.LayerPlace("18");
+        var portals = new List<(string Key, string Type, int Data)>();
+        foreach ((string key, JsonElement entry, long index) in Entries(Member(layers, "18"), place, report: false))
+        {
+            string type = JsonValues.ReadText(entry, "type").Trim();
+            if (!holes.Contains(index) && (type == GameConstants.portal_inlet || type == GameConstants.portal_outlet))
+            {
+                portals.Add((key, type, JsonValues.ReadInt(entry, "data")));
+            }
+        }
+        foreach ((string key, string type, int data) in portals)
+        {
+            if (!portals.Exists(p => p.Type != type && p.Data == data))
+            {
+                string other = type == GameConstants.portal_inlet ? GameConstants.portal_outlet : GameConstants.portal_inlet;
+                Warning(place, $"key \"{key}\": {type} {data} has no {other} with the same number; it stays unpaired");
+            }
+        }
     }
 
     /// <summary>Spawn tables, forced queues and colour weights, at level level or inside a spawner cell.</summary>
@@ -168,7 +249,7 @@ public sealed class LevelLinter
         LintNamedLayer(layers, "2", GameConstants.conveyor_belt, (place, key, entry) =>
         {
             string direction = JsonValues.ReadText(entry, "data");
-            if (Array.IndexOf(ConveyorDirections, direction) < 0)
+            if (Array.IndexOf(ConveyorDirections, direction.Trim()) < 0)
             {
                 Warning(place, $"key \"{key}\": conveyor direction \"{direction}\" is not up, down, left or right");
             }
@@ -285,7 +366,7 @@ public sealed class LevelLinter
     }
 
     /// <summary>The well-formed entries of an object, with their board index; entries off the board are reported and left out.</summary>
-    private List<(string Key, JsonElement Entry, long Index)> Entries(JsonElement container, string place)
+    private List<(string Key, JsonElement Entry, long Index)> Entries(JsonElement container, string place, bool report = true)
     {
         var result = new List<(string, JsonElement, long)>();
         foreach (JsonProperty entry in JsonValues.Members(container))
@@ -297,7 +378,10 @@ public sealed class LevelLinter
             long index = (long)fileWidth * at.row + at.col;
             if (at.col >= boardWidth || at.row >= boardHeight || index < 0 || index >= (long)boardWidth * boardHeight)
             {
-                Warning(place, $"key \"{entry.Name}\" is outside the {boardWidth}x{boardHeight} board");
+                if (report)
+                {
+                    Warning(place, $"key \"{entry.Name}\" is outside the {boardWidth}x{boardHeight} board");
+                }
                 continue;
             }
             result.Add((entry.Name, entry.Value, index));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quollo.Core.Engine;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -18,6 +19,8 @@ public sealed class MapBuilding
     public readonly GridSpawner gridSpawner;
     public readonly TileSpawner tileSpawner;
     public readonly BorderPainter borderPainter = new();
+    public readonly ConveyorBeltController conveyorBeltController;
+    public readonly PortalController portalController = new();
 
     /// <summary>The level being built; 1 until a level number is read.</summary>
     public int level = 1;
@@ -33,6 +36,8 @@ public sealed class MapBuilding
         this.mapController = mapController;
         gridSpawner = new GridSpawner(mapController);
         tileSpawner = new TileSpawner(mapController);
+        conveyorBeltController = new ConveyorBeltController(this);
+        mapController.conveyorBeltController = conveyorBeltController;
         gridContainer = root.CreateChild("gridContainer");
     }
 
@@ -103,7 +108,8 @@ public sealed class MapBuilding
         // The processing components (tile manager, move checkers, input) join here once they exist.
         InitTileColorList();
         CreateGridContainer(Contance.width, Contance.height);
-        // Then the traversal orders, the piece pool, the spawn rules and the board entrance.
+        tileSpawner.InitProcessData();
+        // Then the piece pool, the spawn rules and the board entrance.
     }
 
     /// <summary>Random labels start afresh from the level's colours, in file order.</summary>
@@ -241,19 +247,80 @@ public sealed class MapBuilding
         }
     }
 
-    /// <summary>Conveyor cells arrive with conveyors.</summary>
     public void CreateConveyors()
     {
+        if (Contance.LIST_OBJECT_CONVEYOR is not { Count: > 0 } entries)
+        {
+            return;
+        }
+        List<Conveyor> conveyorList = [];
+        conveyorBeltController.conveyorList = conveyorList;
+        foreach (P_Conveyor entry in entries)
+        {
+            if (GetEntryGrid(entry.row_Conveyor, entry.column_Conveyor) is not Grid cell
+                || cell.gridData.gridType != GridType.NORMAL_GRID
+                || string.IsNullOrEmpty(entry.type_Conveyor)
+                || string.IsNullOrEmpty(entry.data_Conveyor)
+                || entry.type_Conveyor.Trim() != GameConstants.conveyor_belt)
+            {
+                continue;
+            }
+            cell.hasConveyor = true;
+            P_Conveyor trimmed = entry;
+            trimmed.data_Conveyor = entry.data_Conveyor.Trim();
+            if (gridSpawner.CreateNewConveyor(cell, trimmed) is Conveyor conveyor)
+            {
+                conveyorList.Add(conveyor);
+            }
+        }
+        conveyorBeltController.hasConveyor = true;
+        conveyorBeltController.InitCacheData(entries.Count);
+        gridSpawner.SetConveyorsProperties(conveyorList);
     }
 
-    /// <summary>Conveyor belts arrive with conveyors.</summary>
+    /// <summary>Belts join conveyor cells only; the belt's type text is not used.</summary>
     public void CreateConveyorBelts()
     {
+        if (Contance.LIST_CONVEYOR_BELT is not { Count: > 0 } entries)
+        {
+            return;
+        }
+        conveyorBeltController.conveyorBeltList = [];
+        foreach (P_Conveyor_Belt entry in entries)
+        {
+            if (GetEntryGrid(entry.from_row, entry.from_column) is { hasConveyor: true, conveyor: Conveyor from }
+                && GetEntryGrid(entry.to_row, entry.to_column) is { hasConveyor: true, conveyor: Conveyor to })
+            {
+                conveyorBeltController.conveyorBeltList.Add(new ConveyorBelt(from, to));
+            }
+        }
     }
 
-    /// <summary>Portals arrive with conveyors; they mark their cells PORTAL_GRID before spawners are set.</summary>
+    /// <summary>Portal cells are marked PORTAL_GRID here, before spawners are set; then inlets and outlets are paired.</summary>
     public void CreatePortals()
     {
+        if (Contance.LIST_PORTAL_INFO_18 is not { Count: > 0 } entries)
+        {
+            return;
+        }
+        List<Portal> portals = [];
+        portalController.portalList = portals;
+        foreach (P_Portal entry in entries)
+        {
+            string type = entry.type?.Trim() ?? "";
+            if (GetEntryGrid(entry.row, entry.colum) is not Grid cell
+                || cell.gridData.gridType != GridType.NORMAL_GRID
+                || (type != GameConstants.portal_inlet && type != GameConstants.portal_outlet))
+            {
+                continue;
+            }
+            cell.gridData.gridStaticType = GridStaticType.PORTAL_GRID;
+            if (gridSpawner.CreateNewPortal(cell, entry) is Portal portal)
+            {
+                portals.Add(portal);
+            }
+        }
+        portalController.PairPortals();
     }
 
     /// <summary>A level naming its own spawners gets only those; otherwise each column's topmost cell spawns.</summary>

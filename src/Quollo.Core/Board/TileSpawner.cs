@@ -4,7 +4,7 @@ using Quollo.Core.Engine;
 namespace Quollo.Core.Board;
 
 /// <summary>Makes the pieces of the board.</summary>
-public sealed class TileSpawner
+public sealed partial class TileSpawner
 {
     public MapController? mapController;
 

@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces;
 
 namespace Quollo.Core.Engine;
 
@@ -13,6 +14,9 @@ public sealed class MapController
 
     /// <summary>Cells left without a piece, waiting for a refill.</summary>
     public List<Grid> emptyGrids = [];
+
+    /// <summary>Moves the conveyors at the end of a turn.</summary>
+    public ConveyorBeltController? conveyorBeltController;
 
     /// <summary>Columns of the built board (after clamping the level's width).</summary>
     public int width;
