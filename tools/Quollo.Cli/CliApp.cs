@@ -13,6 +13,7 @@ public static class CliApp
     [
         new BoardCommand(),
         new LintCommand(),
+        new SpawnCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
