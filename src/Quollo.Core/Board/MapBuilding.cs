@@ -244,12 +244,7 @@ public sealed class MapBuilding
     }
 
     /// <summary>No colour, "any" or a random label: a colour the fill may draw again.</summary>
-    private static bool IsFreeColour(string? color)
-    {
-        string trimmed = color?.Trim() ?? "";
-        return trimmed.Length == 0 || trimmed == GameConstants.any_tile_color
-            || trimmed.StartsWith(GameConstants.random_tile_color, StringComparison.Ordinal);
-    }
+    private static bool IsFreeColour(string? color) => string.IsNullOrWhiteSpace(color) || TileNames.IsColorWord(color);
 
     public void FillIcesForGrids()
     {
