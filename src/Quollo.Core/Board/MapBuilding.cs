@@ -22,6 +22,12 @@ public sealed class MapBuilding
     public readonly ConveyorBeltController conveyorBeltController;
     public readonly PortalController portalController = new();
 
+    /// <summary>Recycled piece objects for refills.</summary>
+    public readonly PoolingManager poolingManager;
+
+    /// <summary>Redraws of the initial fill before the board is kept as it is.</summary>
+    public const int MAX_FILL_PASSES = 201;
+
     /// <summary>The level being built; 1 until a level number is read.</summary>
     public int level = 1;
 
@@ -39,6 +45,8 @@ public sealed class MapBuilding
         conveyorBeltController = new ConveyorBeltController(this);
         mapController.conveyorBeltController = conveyorBeltController;
         gridContainer = root.CreateChild("gridContainer");
+        mapController.tileSpawner = tileSpawner;
+        poolingManager = new PoolingManager(tileSpawner, root);
     }
 
     /// <summary>Builds the level chosen on the level map.</summary>
@@ -105,11 +113,21 @@ public sealed class MapBuilding
     /// <summary>The construction that follows reading, for the level now in <see cref="Contance"/>.</summary>
     public void BuildBoard()
     {
-        // The processing components (tile manager, move checkers, input) join here once they exist.
+        CreateProcessingComponents();
         InitTileColorList();
         CreateGridContainer(Contance.width, Contance.height);
         tileSpawner.InitProcessData();
-        // Then the piece pool, the spawn rules and the board entrance.
+        poolingManager.InitTilePooling();
+        mapController.tileManager?.InitData();
+        // Then the board entrance.
+    }
+
+    /// <summary>The board's tile manager and move checkers; the input control and processor join with swapping.</summary>
+    public void CreateProcessingComponents()
+    {
+        mapController.tileManager = new TileManagerMatch3();
+        mapController.mapConditionChecker = new MapConditionCheckerMatch3(mapController);
+        mapController.mapConditionCheckerMatch2x2 = new MapConditionCheckerMatch2x2(mapController);
     }
 
     /// <summary>Random labels start afresh from the level's colours, in file order.</summary>
@@ -190,10 +208,48 @@ public sealed class MapBuilding
         }
     }
 
-    /// <summary>The redraw of free-coloured pieces while the board holds a match arrives with the initial-match check.</summary>
+    /// <summary>
+    /// Redraws the free-coloured pieces while the board holds a match or offers no move. A board
+    /// that cannot pass (too few free pieces, too few colours) is kept after the last redraw.
+    /// </summary>
     public void CheckValidFillTiles()
     {
+        if (Contance.LIST_OBJECT is not { Count: > 0 } entries)
+        {
+            return;
+        }
+        // A position named twice holds the piece of its last entry; redrawing it from an earlier
+        // entry would turn it into that entry's kind.
+        var redrawn = new List<(Grid Cell, P_Object Entry)>();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            P_Object entry = entries[i];
+            if (GetEntryGrid(entry.row_Object, entry.col_Object) is Grid cell
+                && IsFreeColour(entry.color_Object)
+                && entries.FindLastIndex(e => GetEntryGrid(e.row_Object, e.col_Object) == cell) == i)
+            {
+                redrawn.Add((cell, entry));
+            }
+        }
+        for (int pass = 0; pass < MAX_FILL_PASSES; pass++)
+        {
+            if (!tileSpawner.CheckInitialMatch())
+            {
+                return;
+            }
+            InitTileColorList();
+            foreach ((Grid cell, P_Object entry) in redrawn)
+            {
+                if (cell.gridData.gridType == GridType.NORMAL_GRID)
+                {
+                    tileSpawner.ReSetTileData(cell, entry);
+                }
+            }
+        }
     }
+
+    /// <summary>No colour, "any" or a random label: a colour the fill may draw again.</summary>
+    private static bool IsFreeColour(string? color) => string.IsNullOrWhiteSpace(color) || TileNames.IsColorWord(color);
 
     public void FillIcesForGrids()
     {

@@ -10,6 +10,7 @@ public sealed class Tile
 {
     private const int MainSpriteOrder = 0;
     private const int EnhanceSpriteOrder = 1;
+    private const string SugarIdleAnimation = "idle";
 
     public TileData tileData = new(TileType.empty, TileColor.blue);
 
@@ -67,6 +68,15 @@ public sealed class Tile
 
     public readonly SpritePart enhanceRender;
 
+    /// <summary>The move animation running on the piece, if any.</summary>
+    public Tween? moveTween;
+
+    /// <summary>The cow's animated figure, made the first time the piece is drawn as a cow.</summary>
+    public SceneObject? cowModel;
+
+    /// <summary>The sugar's idle sparkle, made the first time the piece becomes sugar.</summary>
+    public SceneObject? sugarEffect;
+
     public Tile()
     {
         sceneObject = new SceneObject("Tile") { Tag = this };
@@ -74,5 +84,181 @@ public sealed class Tile
         enhanceObject = sceneObject.CreateChild("Enhance");
         enhanceRender = enhanceObject.AddSprite("", SortingLayers.Tile, EnhanceSpriteOrder);
         enhanceRender.Visible = false;
+    }
+
+    /// <summary>Back to a piece that does nothing: no flags, no motion, no clear or transformation under way.</summary>
+    public void ResetProperties()
+    {
+        combinedTarget = null;
+        isColored = false;
+        isDroppable = false;
+        isSwappable = false;
+        isHit = false;
+        isDestroyable = false;
+        isSensitive = false;
+        isSpecialActivable = false;
+        isMoving = false;
+        moveTween?.Kill();
+        moveTween = null;
+        isOnClearingProcess = false;
+        isTransforming = false;
+    }
+
+    public void SetTileType(TileType kind)
+    {
+        tileData.tileType = kind;
+        ResetProperties();
+        SetKindFlags(kind);
+    }
+
+    /// <summary>Adopts the record as it is; its modifier's flags are not applied.</summary>
+    public void SetTileData(TileData data)
+    {
+        tileData = data;
+        SetTileType(data.tileType);
+    }
+
+    /// <summary>
+    /// A level file's kind name. The flags are cleared first, so a name the game does not know
+    /// leaves a piece that takes part in nothing; an empty name keeps the kind.
+    /// </summary>
+    public void SetTileType(string? name)
+    {
+        ResetProperties();
+        if (string.IsNullOrEmpty(name) || !TileNames.TryGetTileType(name, out TileType kind))
+        {
+            return;
+        }
+        tileData.tileType = kind;
+        SetKindFlags(kind);
+        if (kind == TileType.sugar)
+        {
+            StartSugarIdleEffect();
+        }
+    }
+
+    public void SetTileModifierType(string? name)
+    {
+        if (!TileNames.TryGetModifier(name, out TileModifierType modifier) || modifier == TileModifierType.none)
+        {
+            return;
+        }
+        tileData.tileModifierType = modifier;
+        SetModifierFlags();
+    }
+
+    public void SetTileColor(string? name)
+    {
+        if (TileNames.TryGetColor(name, out TileColor color))
+        {
+            tileData.tileColor = color;
+        }
+    }
+
+    public void SetTileData(P_Object entry)
+    {
+        SetTileType(entry.type_Object);
+        SetTileModifierType(entry.modifierType_Object);
+        SetTileColor(entry.color_Object);
+        tileData.data = entry.data_Object;
+    }
+
+    public void SetData(int data) => tileData.data = data;
+
+    /// <summary>What a transformation turns the piece into; a rocket's target is counted by the rocket instead.</summary>
+    public void SetProperties(TileType tileType, TileColor tileColor, int data)
+    {
+        if (!isRocket)
+        {
+            ExtraCount();
+        }
+        SetTileType(tileType);
+        tileData.tileColor = tileColor;
+        tileData.data = data;
+        UpdateTileDisplay();
+    }
+
+    /// <summary>Reports the piece's colour to the order goal; orders are not counted yet, so nothing is reported.</summary>
+    public void ExtraCount()
+    {
+    }
+
+    /// <summary>Draws the piece as it now is, through its board's spawner when it stands on one.</summary>
+    public void UpdateTileDisplay()
+    {
+        if (grid?.mapController?.tileSpawner is TileSpawner spawner)
+        {
+            spawner.SetTileMainRender(this);
+            spawner.SetTileEnhanceRender(this);
+            return;
+        }
+        mainRender.SpriteName = BoardSpriteNames.Tile(tileData.tileType, tileData.tileColor);
+    }
+
+    /// <summary>Both present, both count their colour, and the colours are equal.</summary>
+    public static bool CheckSameColor(Tile? t1, Tile? t2) =>
+        t1 is not null && t2 is not null && t1.isColored && t2.isColored && t1.tileData.tileColor == t2.tileData.tileColor;
+
+    public static bool CheckSameColor(Tile? t1, Tile? t2, Tile? t3) => CheckSameColor(t1, t2) && CheckSameColor(t2, t3);
+
+    /// <summary>
+    /// Whether the two may stand in one match: coloured pieces by colour, other hittable pieces by kind.
+    /// The first piece decides which test applies.
+    /// </summary>
+    public static bool CheckSameHit(Tile? t1, Tile? t2)
+    {
+        if (t1 is null || t2 is null || !t1.isHit || !t2.isHit)
+        {
+            return false;
+        }
+        return t1.isColored ? CheckSameColor(t1, t2) : t1.tileData.tileType == t2.tileData.tileType;
+    }
+
+    public static bool CheckSameHit(Tile? t1, Tile? t2, Tile? t3) => CheckSameHit(t1, t2) && CheckSameHit(t2, t3);
+
+    public static bool CheckSameHit(Tile? t1, Tile? t2, Tile? t3, Tile? t4) =>
+        CheckSameHit(t1, t2) && CheckSameHit(t2, t3) && CheckSameHit(t3, t4);
+
+    private void SetKindFlags(TileType kind)
+    {
+        const bool T = true;
+        const bool F = false;
+        (isColored, isDroppable, isSwappable, isHit, isDestroyable, isSensitive, isSpecialActivable) = kind switch
+        {
+            // colored, droppable, swappable, hit, destroyable, sensitive, special
+            TileType.match_object => (T, T, T, T, T, F, F),
+            TileType.sugar => (F, F, F, F, T, T, F),
+            TileType.bee => (F, T, T, T, T, F, F),
+            TileType.ice_cube => (F, T, T, F, T, T, F),
+            TileType.muffin => (F, T, T, F, T, T, F),
+            TileType.cow => (F, F, F, F, F, T, F),
+            TileType.fountain => (T, F, F, F, F, T, F),
+            TileType.coconut_1 or TileType.coconut_2 => (F, T, T, T, T, F, F),
+            TileType.yogurt_cup => (F, F, F, F, F, T, F),
+            TileType.yogurt => (F, F, F, F, T, T, F),
+            TileType.row_breaker or TileType.column_breaker or TileType.bomb_breaker or TileType.x_breaker => (T, T, T, T, T, F, T),
+            TileType.rainbow or TileType.magnet => (F, T, T, F, T, F, T),
+            TileType.x_rainbow or TileType.bomb_rainbow => (F, T, T, T, T, F, T),
+            _ => (F, F, F, F, F, F, F),
+        };
+    }
+
+    /// <summary>A cage or a watermelon holds the piece in place, yet it still takes part in matches.</summary>
+    private void SetModifierFlags()
+    {
+        isHit = true;
+        isDroppable = false;
+        isSwappable = false;
+    }
+
+    private void StartSugarIdleEffect()
+    {
+        if (sugarEffect is null)
+        {
+            sugarEffect = sceneObject.CreateChild("SugarEffect");
+            sugarEffect.AddSkeleton();
+        }
+        sugarEffect.Active = true;
+        sugarEffect.Skeleton?.Play(SugarIdleAnimation, true);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quollo.Core.Engine;
+using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
 
-/// <summary>Makes the pieces of the board.</summary>
+/// <summary>Makes the pieces of the board and decides the colours of the initial fill.</summary>
 public sealed partial class TileSpawner
 {
     public MapController? mapController;
@@ -14,7 +15,10 @@ public sealed partial class TileSpawner
     /// <summary>The colour drawn for each random label, so pieces sharing a label share a colour.</summary>
     public Dictionary<string, string> randomTileColorDict = new(StringComparer.Ordinal);
 
-    /// <summary>False while the board is being built.</summary>
+    /// <summary>Watermelon origins drawn while the board was being built.</summary>
+    public List<Tile> waterMelon_O_tile = [];
+
+    /// <summary>False while the board is being built; set once play has processed a match.</summary>
     public bool isDone;
 
     public Direction gravitationDirection = Direction.BOTTOM;
@@ -40,34 +44,91 @@ public sealed partial class TileSpawner
         Tile tile = CreateNewTile();
         tile.sceneObject.SetParent(cell.dynamicHolder);
         tile.sceneObject.LocalPosition = position;
-
-        TileData data = tile.tileData;
-        if (TileNames.TryGetTileType(entry.type_Object, out TileType kind))
-        {
-            data.tileType = kind;
-        }
-        if (TileNames.TryGetModifier(entry.modifierType_Object, out TileModifierType modifier))
-        {
-            data.tileModifierType = modifier;
-        }
-        if (TileNames.TryGetColor(entry.color_Object, out TileColor color))
-        {
-            data.tileColor = color;
-        }
-        data.data = entry.data_Object;
-
-        SetTileMainRender(tile);
+        entry.color_Object = GetRandomTileColor(entry.color_Object);
+        tile.SetTileData(entry);
+        SetTileMainRender(tile, null);
         SetTileEnhanceRender(tile);
         return tile;
     }
 
-    public void SetTileMainRender(Tile tile) =>
-        tile.mainRender.SpriteName = BoardSpriteNames.Tile(tile.tileData.tileType, tile.tileData.tileColor);
-
-    public void SetTileEnhanceRender(Tile tile)
+    /// <summary>Draws the entry's colour again for the piece already on the cell.</summary>
+    public void ReSetTileData(Grid? cell, P_Object entry)
     {
-        TileModifierType modifier = tile.tileData.tileModifierType;
-        tile.enhanceRender.SpriteName = BoardSpriteNames.Modifier(modifier);
-        tile.enhanceRender.Visible = modifier != TileModifierType.none;
+        if (cell?.tile is not Tile tile)
+        {
+            return;
+        }
+        entry.color_Object = GetRandomTileColor(entry.color_Object);
+        tile.SetTileData(entry);
+        SetTileMainRender(tile, null);
+        SetTileEnhanceRender(tile);
+    }
+
+    /// <summary>
+    /// The colour name for a level entry's colour: a colour name stays as it is; "any" or no
+    /// colour draws one of the level's colours; a random label ("random", "random2"...) draws a
+    /// colour no other label has and keeps it for every piece with that label.
+    /// </summary>
+    public string GetRandomTileColor(string? name)
+    {
+        string trimmed = name?.Trim() ?? "";
+        if (trimmed.Length > 0 && trimmed != GameConstants.any_tile_color
+            && !trimmed.StartsWith(GameConstants.random_tile_color, StringComparison.Ordinal))
+        {
+            return trimmed;
+        }
+        if (trimmed.Length > 0 && trimmed != GameConstants.any_tile_color)
+        {
+            if (randomTileColorDict.TryGetValue(trimmed, out string? drawn))
+            {
+                return drawn;
+            }
+            // A level with more labels than colours would run out; the extra labels then share
+            // an ordinary draw rather than failing the level.
+            string colour = randomTileColorList.Count > 0 ? TakeRandomFreeColour() : DrawLevelColour();
+            randomTileColorDict[trimmed] = colour;
+            return colour;
+        }
+        return DrawLevelColour();
+    }
+
+    /// <summary>
+    /// True when the board must be drawn again: it holds a line of three or a 2×2 square, or
+    /// neither checker finds a swap. A board that passes leaves its first swap as the hint.
+    /// </summary>
+    public bool CheckInitialMatch()
+    {
+        if (mapController?.mapConditionChecker is not IMapConditionChecker lines
+            || mapController.mapConditionCheckerMatch2x2 is not IMapConditionChecker squares)
+        {
+            return false;
+        }
+        List<Grid> cells = mapController.gridList;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (lines.CheckHitInGrid(cells[i]) || squares.CheckHitInGrid(cells[i]))
+            {
+                return true;
+            }
+        }
+        return !lines.CheckAvailableMove() && !squares.CheckAvailableMove();
+    }
+
+    private string TakeRandomFreeColour()
+    {
+        int i = GameHost.Current.Random.Next(randomTileColorList.Count);
+        string colour = randomTileColorList[i];
+        randomTileColorList.RemoveAt(i);
+        return colour;
+    }
+
+    /// <summary>A uniform draw over the level's colours (their weights are for spawning); none when the level has none.</summary>
+    private static string DrawLevelColour()
+    {
+        if (Contance.LIST_COLOR is not { Count: > 0 } colours)
+        {
+            return "";
+        }
+        return colours[GameHost.Current.Random.Next(colours.Count)].color;
     }
 }

@@ -24,6 +24,29 @@ public sealed class MapController
     /// <summary>Rows of the built board (after clamping the level's height).</summary>
     public int height;
 
+    /// <summary>Decides what each piece entering through a spawner is.</summary>
+    public TileManagerMatch3? tileManager;
+
+    public TileSpawner? tileSpawner;
+
+    /// <summary>Lines of three.</summary>
+    public IMapConditionChecker? mapConditionChecker;
+
+    /// <summary>2×2 squares; asked only when the line checker finds nothing.</summary>
+    public IMapConditionChecker? mapConditionCheckerMatch2x2;
+
+    /// <summary>The two pieces of the swap last found by a checker; none when no hint is recorded.</summary>
+    public Tile? helpTile1;
+
+    public Tile? helpTile2;
+
+    /// <summary>Records the swap a checker found as the move hint.</summary>
+    public void SetHelpGrid(Grid grid, Grid swapGrid)
+    {
+        helpTile1 = grid.tile;
+        helpTile2 = swapGrid.tile;
+    }
+
     /// <summary>The cell at a board position, or none off the board.</summary>
     public Grid? GetGrid(int row, int column)
     {

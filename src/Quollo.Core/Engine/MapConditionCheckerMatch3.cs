@@ -1,0 +1,181 @@
+using Quollo.Core.Board;
+
+namespace Quollo.Core.Engine;
+
+/// <summary>
+/// Lines of three: ready-made lines, and whether some swap still does something. Runs at every
+/// end of turn, so it walks the cells with one reused scratch list and allocates nothing.
+/// </summary>
+public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
+{
+    public readonly MapController mapController;
+
+    /// <summary>The cells of the pattern being tested; emptied at the start of each test.</summary>
+    public readonly List<Grid> checkingGroup = new(GameConstants.MATCH3_MIN);
+
+    public MapConditionCheckerMatch3(MapController mapController)
+    {
+        this.mapController = mapController;
+    }
+
+    /// <summary>
+    /// Swaps that fire special pieces are looked for over the whole board before plain swaps,
+    /// so they become the hint wherever they stand.
+    /// </summary>
+    public bool CheckAvailableMove()
+    {
+        List<Grid> cells = mapController.gridList;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (CheckToSwapBoosterItem(cells[i]))
+            {
+                return true;
+            }
+        }
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (CheckNormalGemMoveInGrid(cells[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A line of three running up or left from the cell; over all cells this finds every line once from its end.</summary>
+    public bool CheckHitInGrid(Grid grid)
+    {
+        if (!IsUsable(grid) || grid.tile is not { isHit: true } t)
+        {
+            return false;
+        }
+        Direction[] directions = GameConstants.DIRECTIONS_CHECK_MATCHABLE3;
+        for (int k = 0; k < directions.Length; k++)
+        {
+            Grid? c1 = grid.GetGridInDir(directions[k]);
+            Grid? c2 = c1?.GetGridInDir(directions[k]);
+            if (IsUsable(c1) && IsUsable(c2)
+                && c1!.tile is { isHit: true } u && c2!.tile is { isHit: true } v
+                && Tile.CheckSameHit(t, u, v))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Swap decisions arrive with swapping.
+    public bool CheckSwappable(Grid grid1, Grid grid2) =>
+        throw new NotImplementedException("swap checks arrive with swapping");
+
+    // Swap decisions arrive with swapping.
+    public bool CheckSwapExecutable(Grid grid1, Grid grid2) =>
+        throw new NotImplementedException("swap checks arrive with swapping");
+
+    // Swap decisions arrive with swapping.
+    public bool CheckMatchSwap(Tile testTile, Grid targetGrid, Direction comeDir) =>
+        throw new NotImplementedException("swap checks arrive with swapping");
+
+    internal static bool IsUsable(Grid? cell) => cell is not null && cell.gridData.gridType != GridType.NULL_GRID;
+
+    internal static bool IsCaged(Tile tile) => tile.tileData.tileModifierType == TileModifierType.ice_cage;
+
+    /// <summary>A special piece next to a partner it can be swapped with: the swap fires it.</summary>
+    private bool CheckToSwapBoosterItem(Grid grid)
+    {
+        if (!IsUsable(grid) || grid.tile is not { isSpecialActivable: true } t || IsCaged(t))
+        {
+            return false;
+        }
+        // A rainbow or a magnet takes the colour of whatever plain piece it is swapped with.
+        bool takesAnyColour = t.tileData.tileType is TileType.rainbow or TileType.magnet;
+        Direction[] directions = GameConstants.DIRECTIONS_SWAPPABLE;
+        for (int k = 0; k < directions.Length; k++)
+        {
+            Grid? n = grid.GetGridInDir(directions[k]);
+            if (!IsUsable(n) || n!.tile is not Tile u)
+            {
+                continue;
+            }
+            bool partner = takesAnyColour ? u.isSwappable && u.isColored && u.isHit : u.isSpecialActivable;
+            if (partner && !IsCaged(u))
+            {
+                mapController.SetHelpGrid(grid, n);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Two like pieces and a gap among three cells in a row, and a like piece next to the gap that can be swapped in.</summary>
+    private bool CheckNormalGemMoveInGrid(Grid grid)
+    {
+        if (!IsUsable(grid) || grid.tile is not { isHit: true } a)
+        {
+            return false;
+        }
+        Direction[] directions = GameConstants.DIRECTIONS_CHECK_MATCHABLE3;
+        for (int k = 0; k < directions.Length; k++)
+        {
+            checkingGroup.Clear();
+            checkingGroup.Add(grid);
+            Grid? c1 = grid.GetGridInDir(directions[k]);
+            if (!IsUsable(c1) || c1!.tile is not { isSwappable: true } b)
+            {
+                continue;
+            }
+            checkingGroup.Add(c1);
+            Grid? c2 = c1.GetGridInDir(directions[k]);
+            if (!IsUsable(c2) || c2!.tile is not { isSwappable: true } c)
+            {
+                continue;
+            }
+            checkingGroup.Add(c2);
+
+            Grid reference;
+            Grid gap;
+            if (Tile.CheckSameHit(a, b))
+            {
+                (reference, gap) = (grid, c2);
+            }
+            else if (Tile.CheckSameHit(b, c))
+            {
+                (reference, gap) = (c1, grid);
+            }
+            else if (Tile.CheckSameHit(a, c))
+            {
+                (reference, gap) = (c2, c1);
+            }
+            else
+            {
+                continue;
+            }
+            if (FindSwapIntoGap(gap, reference.tile!))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool FindSwapIntoGap(Grid gap, Tile referenceTile)
+    {
+        if (gap.tile is not Tile gapTile || IsCaged(gapTile))
+        {
+            return false;
+        }
+        Direction[] directions = GameConstants.DIRECTIONS_SWAPPABLE;
+        for (int k = 0; k < directions.Length; k++)
+        {
+            Grid? candidate = gap.GetGridInDir(directions[k]);
+            if (IsUsable(candidate) && !checkingGroup.Contains(candidate!)
+                && candidate!.tile is { isHit: true, isSwappable: true } e
+                && Tile.CheckSameHit(referenceTile, e) && !IsCaged(e))
+            {
+                mapController.SetHelpGrid(gap, candidate);
+                return true;
+            }
+        }
+        return false;
+    }
+}
