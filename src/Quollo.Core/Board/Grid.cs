@@ -9,7 +9,7 @@ namespace Quollo.Core.Board;
 /// One board position for the whole level: what the cell is, the piece on it, its ten
 /// neighbour slots and the scene objects that draw it.
 /// </summary>
-public sealed class Grid
+public sealed partial class Grid
 {
     private const float ColorRenderScale = 0.8f;
     private const int BackgroundOrder = 0;

@@ -6,7 +6,7 @@ namespace Quollo.Core.Board;
 /// One piece on the board. Piece objects are recycled, so everything a piece is lives in
 /// <see cref="tileData"/> and the flags, never in the scene object.
 /// </summary>
-public sealed class Tile
+public sealed partial class Tile
 {
     private const int MainSpriteOrder = 0;
     private const int EnhanceSpriteOrder = 1;

@@ -4,7 +4,7 @@ using Quollo.Core.Pieces;
 namespace Quollo.Core.Engine;
 
 /// <summary>The board of one level: its cells and the cells the turn flow is working on.</summary>
-public sealed class MapController
+public sealed partial class MapController
 {
     /// <summary>Every cell, row by row from the bottom: index = width * row + column.</summary>
     public List<Grid> gridList = [];

@@ -37,7 +37,7 @@ public sealed class ConveyCommand : ICommand
             return CliApp.ExitFailure;
         }
 
-        GamePlayController.gamePlayController = new GamePlayController();
+        GamePlayController.gamePlayController = new GamePlayController(board.MapController);
         GameClock clock = GameHost.Current.Clock;
         for (int i = 0; i < steps; i++)
         {

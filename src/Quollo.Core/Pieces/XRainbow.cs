@@ -1,0 +1,12 @@
+using Quollo.Core.Board;
+
+namespace Quollo.Core.Pieces;
+
+/// <summary>The XRainbow special piece.</summary>
+public static class XRainbow
+{
+    /// <summary>Fires the effect centred on the cell; the effect arrives with the special pieces.</summary>
+    public static void Activate(Grid grid)
+    {
+    }
+}

@@ -1,0 +1,73 @@
+using Quollo.Core.Board;
+using Quollo.Core.Engine;
+using Quollo.Core.Platform;
+
+namespace Quollo.Core.Play;
+
+/// <summary>
+/// One level from the moment the gameplay scene opens: the level is read, the controller and
+/// the mode are set up, the board is built and its entrance starts. The game, the command
+/// line and the tests all start levels through here, so they play the same game.
+/// </summary>
+public sealed class GamePlaySession
+{
+    private GamePlaySession(GameHost host, SceneObject root)
+    {
+        Host = host;
+        Root = root;
+        MapController = new MapController();
+        MapBuilding = new MapBuilding(MapController, root);
+        MapController.mapBuilding = MapBuilding;
+        MapController.tileSpawner = MapBuilding.tileSpawner;
+        Controller = new GamePlayController(MapController, host);
+    }
+
+    public GameHost Host { get; }
+
+    public SceneObject Root { get; }
+
+    public MapController MapController { get; }
+
+    public MapBuilding MapBuilding { get; }
+
+    public GamePlayController Controller { get; }
+
+    /// <summary>The parent of every cell; the entrance slides it in.</summary>
+    public SceneObject BoardContainer => MapBuilding.gridContainer;
+
+    /// <summary>Starts the level of the given number from the game's content.</summary>
+    /// <exception cref="LevelFormatException">No such level, or a file the reader rejects.</exception>
+    public static GamePlaySession Start(GameHost host, SceneObject root, int level)
+    {
+        string name = MapBuilding.LevelResourcePrefix + level;
+        string text;
+        try
+        {
+            text = host.Resources.LoadText(name) ?? throw new LevelFormatException(name, "", "no such level file");
+        }
+        catch (ArgumentException e)
+        {
+            throw new LevelFormatException(name, "", "no such level file", e);
+        }
+        return StartFromText(host, root, text, name, level);
+    }
+
+    /// <summary>Starts a level given as text (a designer's file, a test fixture).</summary>
+    /// <exception cref="LevelFormatException">The reader rejects the text.</exception>
+    public static GamePlaySession StartFromText(GameHost host, SceneObject root, string text, string sourceName, int level)
+    {
+        var session = new GamePlaySession(host, root);
+        Contance.NUMBER_LEVEL = level;
+        session.MapBuilding.level = level;
+        session.MapBuilding.ReadMapData(text, level, sourceName);
+        session.Controller.Register();
+        GameManager.SetGameMode(Contance.MODE);
+        session.Controller.StartController();
+        session.MapBuilding.BuildBoard();
+        session.Controller.StartBoardEntrance(session.BoardContainer);
+        return session;
+    }
+
+    /// <summary>The scene is closing: the controller stops and its timers go with the scene.</summary>
+    public void Close() => Controller.Unregister();
+}
