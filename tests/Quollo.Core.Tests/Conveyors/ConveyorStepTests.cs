@@ -11,11 +11,12 @@ namespace Quollo.Core.Tests.Conveyors;
 
 public sealed class ConveyorStepTests
 {
-    private readonly GamePlayController controller = new();
+    private readonly GamePlayController controller;
 
     public ConveyorStepTests()
     {
         Install();
+        controller = new GamePlayController(new MapController());
         GamePlayController.gamePlayController = controller;
     }
 
