@@ -1,0 +1,40 @@
+using Quollo.Core.Board;
+using Quollo.Core.Play;
+
+namespace Quollo.Core.Tests.Matching;
+
+public sealed class MatchInTurnTests
+{
+    [Fact]
+    public void The_first_cascade_after_the_entrance_clears_a_ready_line_and_the_turn_closes_once_the_pieces_are_gone()
+    {
+        MatchBoard b = MatchBoard.Start(["G B G", "R R R"], mode: "clear_juice", runLoop: true);
+
+        b.Run(3f);
+
+        Assert.Equal(GameState.PLAYING, GameManager.gameState);
+        Assert.Equal(["G B G", ". . ."], b.Rows());
+        double cascade = Assert.Single(b.Events, e => e.What == "cascade matched").Time;
+        double[] cleared = b.Events.Where(e => e.What.StartsWith("piece cleared", StringComparison.Ordinal)).Select(e => e.Time).ToArray();
+        Assert.Equal(3, cleared.Length);
+        Assert.All(cleared, t => Assert.Equal(cascade + 0.3, t, 4));
+        double closed = Assert.Single(b.Events, e => e.What == "turn ended").Time;
+        Assert.True(closed > cleared[0]);
+        Assert.False(b.Map.isProcessing);
+        Assert.Equal(3 * 15 + 65, Contance.SCORE);
+    }
+
+    [Fact]
+    public void A_processed_swap_opens_a_players_turn_and_refuses_swaps_for_0_29_s()
+    {
+        MatchBoard b = MatchBoard.Start(["G B G", "R R R"]);
+
+        Assert.True(b.Swap(0, 0, 0, 1));
+
+        Assert.True(b.Map.isSwapping && b.Map.isProcessing && b.Map.canRunFinishTurn && b.Game.executeFlag);
+        b.Run(0.28f);
+        Assert.True(b.Map.isSwapping);
+        b.Run(0.02f);
+        Assert.False(b.Map.isSwapping);
+    }
+}
