@@ -2,7 +2,7 @@ namespace Quollo.Core.Board;
 
 /// <summary>
 /// Refill: new pieces from the spawners for the empty top of every run, timed so that the
-/// pieces of one run land together, through a portal where the run passes one.
+/// pieces of one run land together; pieces that pass a portal on the way take one step more.
 /// </summary>
 public sealed partial class TileSpawner
 {
@@ -28,7 +28,7 @@ public sealed partial class TileSpawner
 
     /// <summary>
     /// Fills the empty top of the run that starts at <paramref name="rootGrid"/> with new pieces
-    /// from its spawner, timed so that they all land together; the longest trip. Empty cells
+    /// from its spawner; the longest trip. Empty cells
     /// under a piece are left to the straight pass. <paramref name="skipQueued"/> changes nothing:
     /// every new piece is decided by the tile manager, forced queues included.
     /// </summary>
