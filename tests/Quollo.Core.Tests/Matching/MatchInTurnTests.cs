@@ -8,18 +8,20 @@ public sealed class MatchInTurnTests
     [Fact]
     public void The_first_cascade_after_the_entrance_clears_a_ready_line_and_the_turn_closes_once_the_pieces_are_gone()
     {
-        MatchBoard b = MatchBoard.Start(["G B G", "R R R"], mode: "clear_juice", runLoop: true);
+        // The level's only spawner lies off the board, so nothing refills and the top row just falls.
+        const string NoSpawner = "\"18\": {\"0_9\": {\"type\": \"spawner\", \"data\": {\"name\": \"empty\"}}}";
+        MatchBoard b = MatchBoard.Start(["G B G", "R R R"], NoSpawner, mode: "clear_juice", runLoop: true);
 
         b.Run(3f);
 
         Assert.Equal(GameState.PLAYING, GameManager.gameState);
-        Assert.Equal(["G B G", ". . ."], b.Rows());
+        Assert.Equal([". . .", "G B G"], b.Rows());
         double cascade = Assert.Single(b.Events, e => e.What == "cascade matched").Time;
         double[] cleared = b.Events.Where(e => e.What.StartsWith("piece cleared", StringComparison.Ordinal)).Select(e => e.Time).ToArray();
         Assert.Equal(3, cleared.Length);
         Assert.All(cleared, t => Assert.Equal(cascade + 0.3, t, 4));
         double closed = Assert.Single(b.Events, e => e.What == "turn ended").Time;
-        Assert.True(closed > cleared[0]);
+        Assert.True(closed > b.Events.Last(e => e.What.StartsWith("piece arrived", StringComparison.Ordinal)).Time);
         Assert.False(b.Map.isProcessing);
         Assert.Equal(3 * 15 + 65, Contance.SCORE);
     }
