@@ -50,13 +50,13 @@ internal sealed class MatchBoard
     public List<(double Time, string What)> Events { get; } = [];
 
     /// <param name="layers">Members of "layers", e.g. "\"8\": {\"0_0\": {\"type\": \"ice\", \"data\": 2}}".</param>
-    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1)
+    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2)
     {
         GameHost host = GameHost.InstallHeadless(seed);
         GameManager.ResetForNewRun();
         BoardTestHost.ClearLevelHolder();
         Contance.GAME_WIN = false;
-        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode), "fixture", 2);
+        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode), "fixture", level);
         var board = new MatchBoard(host, session);
         if (!runLoop)
         {

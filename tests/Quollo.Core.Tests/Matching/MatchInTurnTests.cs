@@ -1,5 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Play;
+using Quollo.Core.Platform;
 
 namespace Quollo.Core.Tests.Matching;
 
@@ -38,5 +39,23 @@ public sealed class MatchInTurnTests
         Assert.True(b.Map.isSwapping);
         b.Run(0.02f);
         Assert.False(b.Map.isSwapping);
+    }
+
+    [Fact]
+    public void The_first_line_of_level_1_opens_the_whole_board_to_touches_and_switches_hints_on()
+    {
+        MatchBoard b = MatchBoard.Start(["G B G B G B", "B G B G B G", "R R R G B G"], level: 1);
+        int[] guided = [2, 3, 4, 9, 10, 11];
+        foreach (int i in guided)
+        {
+            b.Map.gridList[i].sceneObject.Collider!.Layer = HitLayers.IgnoreRaycast;
+        }
+        b.Game.isTurnHelp = false;
+
+        Assert.True(b.Cascade());
+
+        Assert.All(guided, i => Assert.Equal(HitLayers.Grid, b.Map.gridList[i].sceneObject.Collider!.Layer));
+        Assert.True(b.Game.isTurnHelp && b.Processor.isSet);
+        Assert.False(b.Processor.isSet_3);
     }
 }

@@ -57,6 +57,21 @@ public sealed class MatchShapeTests
         Assert.False(b.Cascade());
     }
 
+    [Fact]
+    public void A_cascade_pass_that_finds_nothing_allocates_nothing()
+    {
+        MatchBoard b = MatchBoard.Start(["R G B R G B R G B", "G B R G B R G B R", "R G B R G B R G B", "G B R G B R G B R"]);
+        Assert.False(b.Cascade());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int pass = 0; pass < 20; pass++)
+        {
+            b.Cascade();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static bool Swap(MatchBoard b, string action)
     {
         string[] parts = action.Split(' ');
