@@ -1,10 +1,10 @@
 namespace Quollo.Core.Pieces;
 
-/// <summary>Names of the sounds pieces ask for; the front end maps them to what it plays.</summary>
+/// <summary>Names of the sounds pieces ask for; the front end plays those it has, by the same names.</summary>
 public static class PieceSounds
 {
-    public const string Match = "Match";
-    public const string Eat = "Eat";
-    public const string Ice = "Ice";
-    public const string Rocket = "Rocket";
+    public const string Match = "match";
+    public const string Eat = "eat";
+    public const string Ice = "ice";
+    public const string Rocket = "rocket";
 }

@@ -63,6 +63,24 @@ public sealed class DamageAndClearTests
     }
 
     [Theory]
+    [InlineData("order_fulfillment", "R", "order report red")]
+    [InlineData("boss_battle", "R", "boss report red")]
+    [InlineData("popsicle", "R", "")]
+    [InlineData("order_fulfillment", "Rr", "order report red")]
+    [InlineData("boss_battle", "Rr", "")]
+    [InlineData("order_fulfillment", "Rx", "")]
+    [InlineData("order_fulfillment", "@", "order report red")]
+    public void A_clear_reports_its_colour_to_the_goals_of_the_mode(string mode, string token, string report)
+    {
+        MatchBoard b = MatchBoard.Start([token + " G B"], mode: mode);
+
+        b.At(0, 0).Damage(false);
+
+        string[] reports = b.Events.Where(e => e.What.Contains(" report ", StringComparison.Ordinal)).Select(e => e.What).ToArray();
+        Assert.Equal(report.Length == 0 ? [] : [report], reports);
+    }
+
+    [Theory]
     [InlineData("8", "ice", 2, GridDynamicType.ICE_GRID, "")]
     [InlineData("10", "cracker", 2, GridDynamicType.CRACKER_GRID, "cracker hit at 0_0")]
     [InlineData("12", "honey", 1, GridDynamicType.HONEY_GRID, "order report honey")]
