@@ -32,7 +32,9 @@ public sealed partial class Grid
             piece.OnUpgrade();
             return false;
         }
-        if (piece.isTransforming || !piece.Damage(null))
+        // A piece already clearing has had its layer hit and its neighbours warned; a match that
+        // lists its cell twice must not do either again.
+        if (piece.isTransforming || piece.isOnClearingProcess || !piece.Damage(null))
         {
             return false;
         }

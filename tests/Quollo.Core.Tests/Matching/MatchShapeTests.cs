@@ -45,6 +45,20 @@ public sealed class MatchShapeTests
     }
 
     [Fact]
+    public void A_cell_listed_twice_in_a_match_has_its_layer_hit_once()
+    {
+        // The better origin's own match lists the L's upright arm again.
+        string ice = "\"8\": {\"0_1\": {\"type\": \"ice\", \"data\": 2}, \"0_0\": {\"type\": \"ice\", \"data\": 2}}";
+        MatchBoard b = MatchBoard.Start(["R R R", "R G B", "R B G"], ice);
+
+        Assert.True(b.Cascade());
+        b.Run(0.5f);
+
+        Assert.Equal((GridDynamicType.ICE_GRID, 1), (b.At(0, 1).gridData.gridDynamicType, b.At(0, 1).gridData.gridDynamicData));
+        Assert.Equal((GridDynamicType.ICE_GRID, 1), (b.At(0, 0).gridData.gridDynamicType, b.At(0, 0).gridData.gridDynamicData));
+    }
+
+    [Fact]
     public void Pieces_being_cleared_or_moving_take_no_part_in_a_match()
     {
         MatchBoard b = MatchBoard.Start(["G B G B", "R R R B"]);
