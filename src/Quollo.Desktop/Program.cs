@@ -1,9 +1,33 @@
+using Quollo.Core.Platform;
+
 namespace Quollo.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        return 0;
+        DesktopOptions? options = DesktopOptions.Parse(args, out string error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Quollo: " + error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var log = new DebugLog { Sink = Console.WriteLine };
+        var host = new GameHost(
+            new SeededRandom(options.Seed),
+            new ContentResourceStore(ContentResourceStore.DefaultRoot()),
+            new SystemTimeSource(),
+            new FileSettingsStore(options.DataDir ?? FileSettingsStore.DefaultFolder(), log),
+            log);
+        GameHost.Current = host;
+        var window = new GameWindow(options, log);
+        return window.Run(new GameSession(host, options.Level));
     }
 }

@@ -37,7 +37,30 @@ public static class BoardJson
         }
         w.WriteEndArray();
         WriteTraversalAndFurniture(w, board);
+        WriteHint(w, board);
         w.WriteEndObject();
+    }
+
+    /// <summary>The swap the move checkers recorded when the fill was accepted, or null.</summary>
+    private static void WriteHint(Utf8JsonWriter w, BuiltBoard board)
+    {
+        if (board.MapController.helpTile1?.grid is not Grid from || board.MapController.helpTile2?.grid is not Grid to)
+        {
+            w.WriteNull("hint");
+            return;
+        }
+        w.WriteStartObject("hint");
+        WritePosition(w, "from", from);
+        WritePosition(w, "to", to);
+        w.WriteEndObject();
+    }
+
+    private static void WritePosition(Utf8JsonWriter w, string name, Grid cell)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(cell.gridPosition.Column);
+        w.WriteNumberValue(cell.gridPosition.Row);
+        w.WriteEndArray();
     }
 
     /// <summary>The gravity runs, then the portals with their partners and the conveyors with their shapes.</summary>

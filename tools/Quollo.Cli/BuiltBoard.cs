@@ -21,8 +21,17 @@ public sealed class BuiltBoard
     public SceneObject Root { get; }
 
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
-    public static BuiltBoard Build(LevelArgument level)
+    public static BuiltBoard Build(LevelArgument level) => Build(level, null);
+
+    /// <summary>With a seed, the initial fill and every later draw replay exactly.</summary>
+    /// <exception cref="LevelFormatException">The level cannot be read.</exception>
+    public static BuiltBoard Build(LevelArgument level, int? seed)
     {
+        if (seed is int s)
+        {
+            GameHost host = GameHost.Current;
+            GameHost.Current = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
+        }
         var root = new SceneObject("GamePlay");
         var mapController = new MapController();
         var building = new MapBuilding(mapController, root);

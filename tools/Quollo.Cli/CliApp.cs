@@ -14,6 +14,7 @@ public static class CliApp
         new BoardCommand(),
         new LintCommand(),
         new ConveyCommand(),
+        new SpawnCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -249,12 +249,7 @@ public sealed class MapBuilding
     }
 
     /// <summary>No colour, "any" or a random label: a colour the fill may draw again.</summary>
-    private static bool IsFreeColour(string? color)
-    {
-        string trimmed = color?.Trim() ?? "";
-        return trimmed.Length == 0 || trimmed == GameConstants.any_tile_color
-            || trimmed.StartsWith(GameConstants.random_tile_color, StringComparison.Ordinal);
-    }
+    private static bool IsFreeColour(string? color) => string.IsNullOrWhiteSpace(color) || TileNames.IsColorWord(color);
 
     public void FillIcesForGrids()
     {
@@ -381,28 +376,7 @@ public sealed class MapBuilding
                 portals.Add(portal);
             }
         }
-        if (portals.Count < 2)
-        {
-            return;
-        }
-        // The first entry is never looked at as a partner, and a later pairing replaces an earlier one.
-        foreach (Portal p in portals)
-        {
-            if (p.portalMatched is not null)
-            {
-                continue;
-            }
-            for (int i = portals.Count - 1; i >= 1; i--)
-            {
-                Portal q = portals[i];
-                if (q.portalType != p.portalType && q.data == p.data)
-                {
-                    p.SetPortalMatched(q);
-                    q.SetPortalMatched(p);
-                    break;
-                }
-            }
-        }
+        portalController.PairPortals();
     }
 
     /// <summary>A level naming its own spawners gets only those; otherwise each column's topmost cell spawns.</summary>

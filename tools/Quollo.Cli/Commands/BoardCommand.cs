@@ -5,12 +5,12 @@ namespace Quollo.Cli.Commands;
 /// <summary>quollo board: builds a level headless and lists its cells.</summary>
 public sealed class BoardCommand : ICommand
 {
-    private static readonly HashSet<string> ValueOptions = [];
+    private static readonly HashSet<string> ValueOptions = ["--seed"];
     private static readonly HashSet<string> FlagOptions = ["--json"];
 
     public string Name => "board";
 
-    public string Usage => "board <level-number-or-file> [--json]";
+    public string Usage => "board <level-number-or-file> [--seed S] [--json]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -22,7 +22,7 @@ public sealed class BoardCommand : ICommand
         BuiltBoard board;
         try
         {
-            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]));
+            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]), line.IntValue("--seed"));
         }
         catch (LevelFormatException e)
         {

@@ -1,0 +1,179 @@
+using Quollo.Core.Board;
+using Quollo.Desktop.Rendering;
+
+namespace Quollo.Desktop.Art;
+
+/// <summary>
+/// Turns a sprite name into its drawing. Names are parsed once, on first sight, and the result
+/// kept, so drawing a frame only does dictionary look-ups.
+/// </summary>
+internal sealed class SpriteLibrary
+{
+    private static readonly string[] BorderTypeNames =
+    [
+        "BORDER_CORNER_TOP_LEFT", "BORDER_CORNER_TOP_RIGHT", "BORDER_CORNER_BOTTOM_RIGHT", "BORDER_CORNER_BOTTOM_LEFT",
+        "INNER_CORNER_TOP_LEFT", "INNER_CORNER_TOP_RIGHT", "INNER_CORNER_BOTTOM_RIGHT", "INNER_CORNER_BOTTOM_LEFT",
+        "BORDER_TOP", "BORDER_RIGHT", "BORDER_BOTTOM", "BORDER_LEFT",
+    ];
+
+    /// <summary>Quadrant signs (x, y) of the corner pieces in border-type order.</summary>
+    private static readonly float[] CornerSignX = [-1f, 1f, 1f, -1f];
+    private static readonly float[] CornerSignY = [1f, 1f, -1f, -1f];
+
+    private static readonly SpriteArt Nothing = new(_ => { });
+    private static readonly SpriteArt Placeholder = new(DrawPlaceholder);
+
+    private readonly Dictionary<string, SpriteArt> cache = new(StringComparer.Ordinal);
+    private readonly Action<string>? onUnknown;
+
+    public SpriteLibrary(Action<string>? onUnknown = null)
+    {
+        this.onUnknown = onUnknown;
+    }
+
+    /// <summary>Names seen so far that have no drawing (each reported once).</summary>
+    public int UnknownCount { get; private set; }
+
+    public SpriteArt Resolve(string name)
+    {
+        if (cache.TryGetValue(name, out SpriteArt? art))
+        {
+            return art;
+        }
+        art = Build(name);
+        if (art is null)
+        {
+            UnknownCount++;
+            onUnknown?.Invoke(name);
+            art = Placeholder;
+        }
+        cache[name] = art;
+        return art;
+    }
+
+    /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>
+    public bool IsKnown(string name) => Build(name) is not null;
+
+    private static SpriteArt? Build(string name)
+    {
+        if (name == BoardSprites.CellBackground[0])
+        {
+            return new SpriteArt(c => CellArt.Background(c, 0));
+        }
+        if (name == BoardSprites.CellBackground[1])
+        {
+            return new SpriteArt(c => CellArt.Background(c, 1));
+        }
+        if (name.StartsWith(BoardSprites.ColorCellPrefix, StringComparison.Ordinal))
+        {
+            return Palette.TryGet(name[BoardSprites.ColorCellPrefix.Length..], out PieceColours cell)
+                ? new SpriteArt(c => CellArt.ColourCell(c, cell))
+                : null;
+        }
+        if (name.StartsWith(BoardSprites.BorderPrefix, StringComparison.Ordinal))
+        {
+            return Border(Array.IndexOf(BorderTypeNames, name[BoardSprites.BorderPrefix.Length..]));
+        }
+        if (name.StartsWith(BoardSprites.TilePrefix, StringComparison.Ordinal))
+        {
+            return Tile(name[BoardSprites.TilePrefix.Length..]);
+        }
+        if (name.StartsWith(BoardSprites.ModifierPrefix, StringComparison.Ordinal))
+        {
+            return Modifier(name[BoardSprites.ModifierPrefix.Length..]);
+        }
+        return name switch
+        {
+            BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
+            BoardSprites.Ice2X => new SpriteArt(c => LayerArt.Ice(c, 2)),
+            BoardSprites.Ice3X => new SpriteArt(c => LayerArt.Ice(c, 3)),
+            BoardSprites.Cracker1X => new SpriteArt(c => LayerArt.Cracker(c, 1)),
+            BoardSprites.Cracker2X => new SpriteArt(c => LayerArt.Cracker(c, 2)),
+            BoardSprites.Cracker3X => new SpriteArt(c => LayerArt.Cracker(c, 3)),
+            BoardSprites.Honey => new SpriteArt(LayerArt.Honey),
+            BoardSprites.ConveyorLine => new SpriteArt(FixtureArt.ConveyorLine),
+            BoardSprites.ConveyorCorner => new SpriteArt(FixtureArt.ConveyorCorner),
+            BoardSprites.PortalInlet => new SpriteArt(FixtureArt.PortalInlet),
+            BoardSprites.PortalOutlet => new SpriteArt(FixtureArt.PortalOutlet),
+            BoardSprites.Spawner => new SpriteArt(FixtureArt.Spawner, debugOnly: true),
+            _ => null,
+        };
+    }
+
+    private static SpriteArt? Border(int type)
+    {
+        if (type < 0)
+        {
+            return null;
+        }
+        if (type < 4)
+        {
+            float sx = CornerSignX[type], sy = CornerSignY[type];
+            return new SpriteArt(c => BorderArt.OuterCorner(c, sx, sy));
+        }
+        if (type < 8)
+        {
+            float sx = CornerSignX[type - 4], sy = CornerSignY[type - 4];
+            return new SpriteArt(c => BorderArt.InnerCorner(c, sx, sy));
+        }
+        bool horizontal = type is 8 or 10;
+        return new SpriteArt(c => BorderArt.Line(c, horizontal));
+    }
+
+    /// <summary>"kind" or "kind_colour"; kinds themselves may hold '_' (x_breaker, coconut_1).</summary>
+    private static SpriteArt? Tile(string rest)
+    {
+        string kind = rest;
+        PieceColours colours = default;
+        int colour = -1;
+        int cut = rest.LastIndexOf('_');
+        if (cut > 0 && Palette.TryGet(rest[(cut + 1)..], out colours))
+        {
+            kind = rest[..cut];
+            colour = Palette.IndexOf(rest[(cut + 1)..]);
+        }
+        bool coloured = colour >= 0;
+        PieceColours tint = coloured ? colours : Palette.Piece(4);
+        return kind switch
+        {
+            "match_object" => coloured ? new SpriteArt(c => FruitArt.Piece(c, colour)) : null,
+            "row_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, horizontal: true)),
+            "column_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, horizontal: false)),
+            "bomb_breaker" => new SpriteArt(c => SpecialArt.Bomb(c, tint)),
+            "x_breaker" => new SpriteArt(c => SpecialArt.XBreaker(c, tint)),
+            "magnet" => new SpriteArt(c => SpecialArt.Magnet(c, tint)),
+            "rainbow" => new SpriteArt(SpecialArt.Rainbow),
+            "x_rainbow" => new SpriteArt(SpecialArt.XRainbow),
+            "bomb_rainbow" => new SpriteArt(SpecialArt.BombRainbow),
+            "sugar" => new SpriteArt(ObstacleArt.Sugar),
+            "bee" => new SpriteArt(ObstacleArt.Bee),
+            "ice_cube" => new SpriteArt(ObstacleArt.IceCube),
+            "muffin" => new SpriteArt(ObstacleArt.Muffin),
+            "cow" => new SpriteArt(ObstacleArt.Cow),
+            "fountain" => coloured ? new SpriteArt(c => ObstacleArt.Fountain(c, colours)) : new SpriteArt(c => ObstacleArt.Fountain(c, null)),
+            "coconut_1" => new SpriteArt(c => ObstacleArt.Coconut(c, 1)),
+            "coconut_2" => new SpriteArt(c => ObstacleArt.Coconut(c, 2)),
+            "yogurt_cup" => new SpriteArt(ObstacleArt.YogurtCup),
+            "yogurt" => new SpriteArt(ObstacleArt.Yogurt),
+            // These kinds hold a cell without showing anything.
+            "empty" or "invisible_brick" => Nothing,
+            _ => null,
+        };
+    }
+
+    private static SpriteArt? Modifier(string name) => name switch
+    {
+        "ice_cage" => new SpriteArt(ModifierArt.IceCage),
+        "watermelon_O" => new SpriteArt(ModifierArt.WatermelonOrigin),
+        "watermelon_I" => new SpriteArt(ModifierArt.WatermelonPart),
+        "color" => new SpriteArt(ModifierArt.SugarColour),
+        _ => null,
+    };
+
+    /// <summary>Loud on purpose, so a missing drawing is noticed.</summary>
+    private static void DrawPlaceholder(Canvas c)
+    {
+        c.Rect(0f, 0f, 0.8f, 0.8f, Palette.Magenta);
+        c.Label("?\0"u8, 0f, 0f, 0.5f, Palette.Ink);
+    }
+}

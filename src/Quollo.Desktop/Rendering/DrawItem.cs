@@ -1,0 +1,18 @@
+using Quollo.Core.Platform;
+
+namespace Quollo.Desktop.Rendering;
+
+/// <summary>One sprite or text to draw this frame, with its world transform already resolved.</summary>
+internal struct DrawItem
+{
+    public SpritePart? Sprite;
+    public TextPart? Text;
+    public int Rank;
+    public int Order;
+    public int TreeIndex;
+    public float X;
+    public float Y;
+    public float ScaleX;
+    public float ScaleY;
+    public float Rotation;
+}

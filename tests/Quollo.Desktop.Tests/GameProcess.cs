@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Quollo.Desktop.Tests;
+
+/// <summary>Starts the built game (Quollo.dll beside the tests) and waits for it with a time limit.</summary>
+internal static class GameProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quollo.dll");
+
+    /// <summary>"display", "xvfb" or null when windows cannot be shown here.</summary>
+    public static string? HowToShowWindows()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return "display";
+        }
+        return FindOnPath("xvfb-run") is null ? null : "xvfb";
+    }
+
+    /// <summary>Runs the game without a window server; only for runs that exit before opening one.</summary>
+    public static Result RunHeadless(params string[] args) => Run(withWindow: false, null, args);
+
+    public static Result RunWindowed(string? workingDirectory, params string[] args) => Run(withWindow: true, workingDirectory, args);
+
+    private static Result Run(bool withWindow, string? workingDirectory, string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
+        };
+        if (withWindow && HowToShowWindows() == "xvfb")
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            start.ArgumentList.Add("-a");
+            // The default screen is 8 bits deep, which has no OpenGL visual.
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(GameDll);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s; output:\n{output.Result}\n{errors.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0)
+            {
+                continue;
+            }
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
