@@ -124,15 +124,17 @@ internal sealed class TurnBoard
         Assert.True(Controller.IsSettled, $"the board did not settle within {limitSeconds} s");
     }
 
-    /// <summary>Runs frames until the game time has moved on by at least the given seconds.</summary>
-    public void RunFor(double seconds)
+    /// <summary>Frames of the usual length up to the given game time, the last one shortened to end on it.</summary>
+    public void RunTo(double time)
     {
-        double end = Time + seconds - 1e-9;
-        while (Time < end)
+        while (Time < time - 1e-9)
         {
-            Step();
+            Host.Clock.Step((float)Math.Min(Frame, time - Time));
+            AssertSound();
         }
     }
+
+    public void RunFor(double seconds) => RunTo(Time + seconds);
 
     /// <summary>Feeds one touch on the cell's centre and runs the frame that reads it.</summary>
     public void Touch(TouchPhase phase, int column, int row) => TouchAt(phase, Centre(column, row));
