@@ -14,10 +14,10 @@ public sealed class BoardInvariants
     private readonly HashSet<Tile> pooled = [];
     private readonly HashSet<Grid> cells = [];
 
-    /// <summary>The first broken rule, or null when the board is sound.</summary>
-    public string? Check(MapController board)
+    /// <summary>The first broken rule, or null when the board is sound; the pool defaults to the board builder's.</summary>
+    public string? Check(MapController board, PoolingManager? pool = null)
     {
-        PoolingManager? pool = board.mapBuilding?.poolingManager;
+        pool ??= board.mapBuilding?.poolingManager;
         pooled.Clear();
         if (pool is not null)
         {
