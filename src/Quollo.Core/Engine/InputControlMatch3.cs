@@ -121,13 +121,14 @@ public sealed class InputControlMatch3 : IGameInputControl
         Tile? t2 = grid2.tile;
         grid1.SetTile(null, false);
         grid2.SetTile(null, false);
+        // Each piece keeps its place on screen as it changes cells, so the move shows it travel.
         if (t1 is not null)
         {
-            grid2.SetTile(t1, false);
+            grid2.TakeTileInPlace(t1);
         }
         if (t2 is not null)
         {
-            grid1.SetTile(t2, false);
+            grid1.TakeTileInPlace(t2);
         }
         grid1.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
         grid2.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
@@ -160,12 +161,12 @@ public sealed class InputControlMatch3 : IGameInputControl
         Tile? t2 = grid2.tile;
         if (t1 is not null)
         {
-            grid2.SetTile(t1, false);
+            grid2.TakeTileInPlace(t1);
             grid2.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
         }
         if (t2 is not null)
         {
-            grid1.SetTile(t2, false);
+            grid1.TakeTileInPlace(t2);
             grid1.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
         }
         mapController.isSwapping = true;
@@ -173,12 +174,12 @@ public sealed class InputControlMatch3 : IGameInputControl
         {
             if (t1 is not null)
             {
-                grid1.SetTile(t1, false);
+                grid1.TakeTileInPlace(t1);
                 grid1.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
             }
             if (t2 is not null)
             {
-                grid2.SetTile(t2, false);
+                grid2.TakeTileInPlace(t2);
                 grid2.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
             }
             host.Clock.After(GameConstants.SPEED_SWAP_TILE, () => mapController.isSwapping = false);

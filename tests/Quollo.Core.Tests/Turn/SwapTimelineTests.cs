@@ -26,11 +26,14 @@ public class SwapTimelineTests
 
         Assert.Same(red, board.Cell(1, 0).tile);
         Assert.Same(blue, board.Cell(1, 1).tile);
+        Assert.True(Near(board.Centre(1, 1), red), "the pieces travel from where they stood");
         board.RunTo(started + Swap - 0.005);
         Assert.Empty(processor.Calls);
         Assert.Equal(movesBefore, GameManager.MOVE);
+        Assert.False(Near(board.Centre(1, 0), red));
 
         board.RunFor(0.01);
+        Assert.True(Near(board.Centre(1, 0), red) && Near(board.Centre(1, 1), blue));
         (List<Grid> grids, int closes, int moves) = Assert.Single(processor.Calls);
         Assert.Equal([board.Cell(1, 0), board.Cell(1, 1)], grids);
         Assert.Equal(closesBefore + 1, closes); // the per-move reaction ran before matching
@@ -57,6 +60,8 @@ public class SwapTimelineTests
 
         Assert.True(board.Map.isSwapping);
         Assert.Same(red, board.Cell(0, 1).tile);
+        board.RunTo(started + Swap);
+        Assert.True(Near(board.Centre(0, 1), red), "the red reached the green's cell before swinging back");
         board.RunTo(started + Swap + 0.005);
         Assert.Same(red, board.Cell(0, 0).tile);
         Assert.Same(green, board.Cell(0, 1).tile);
@@ -71,6 +76,7 @@ public class SwapTimelineTests
         Assert.True(board.Map.isSwapping);
         board.RunFor(0.01);
         Assert.False(board.Map.isSwapping);
+        Assert.True(Near(board.Centre(0, 0), red) && Near(board.Centre(0, 1), green));
 
         board.RunUntilSettled();
         Assert.Empty(processor.Calls);
@@ -95,6 +101,12 @@ public class SwapTimelineTests
         Assert.Same(blue, board.Cell(1, 0).tile);
         Assert.Empty(processor.Calls);
         Assert.Equal(10, GameManager.MOVE);
+    }
+
+    private static bool Near(System.Numerics.Vector2 point, Tile piece)
+    {
+        System.Numerics.Vector3 p = piece.sceneObject.Position;
+        return System.Numerics.Vector2.Distance(point, new System.Numerics.Vector2(p.X, p.Y)) < 0.01f;
     }
 
     /// <summary>Keeps every swap it is handed, with the board's close count and moves at that moment; finds no match.</summary>
