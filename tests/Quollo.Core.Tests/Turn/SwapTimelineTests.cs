@@ -108,29 +108,4 @@ public class SwapTimelineTests
         System.Numerics.Vector3 p = piece.sceneObject.Position;
         return System.Numerics.Vector2.Distance(point, new System.Numerics.Vector2(p.X, p.Y)) < 0.01f;
     }
-
-    /// <summary>Keeps every swap it is handed, with the board's close count and moves at that moment; finds no match.</summary>
-    private sealed class RecordingProcessor(MapController map) : IGameInputProcessor
-    {
-        public List<(List<Grid> Grids, int Closes, int Moves)> Calls { get; } = [];
-
-        public static RecordingProcessor Install(TurnBoard board)
-        {
-            var processor = new RecordingProcessor(board.Map);
-            board.Map.gameInputProcessor = processor;
-            var control = new InputControlMatch3(board.Map, board.Host);
-            board.Map.gameInputControl = control;
-            board.Map.touchInputHandler!.inputReceiver = control;
-            return processor;
-        }
-
-        public bool ProcessInput(List<Grid> grids, GameEnum.ProcessType processType)
-        {
-            if (processType == GameEnum.ProcessType.SWAP)
-            {
-                Calls.Add(([.. grids], map.countFFF, GameManager.MOVE));
-            }
-            return false;
-        }
-    }
 }
