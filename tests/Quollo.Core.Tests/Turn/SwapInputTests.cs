@@ -22,6 +22,8 @@ public class SwapInputTests
         { "nothing made", ["GY", "RB"], 0, 0, 1, 0, false },
         // Without skipping its own old cell, the red would count itself and make a line of three.
         { "the moved piece's old cell is skipped", ["YGP", "RRB"], 1, 0, 2, 0, false },
+        // The same for squares: the red's old cell would be the square's fourth corner.
+        { "a square never counts the moved piece's old cell", ["YRR", "BRG"], 1, 0, 2, 0, false },
     };
 
     [Theory]
