@@ -6,8 +6,9 @@ namespace Quollo.Core.Engine;
 /// <summary>
 /// The tutorial starts of levels 1 and 4. Both open with hints off and board touches read from
 /// the tutorial layer only. Level 1 puts six cells at the bottom of the board on that layer, so
-/// only they react until the first line is made there. Level 4 shows its message during the
-/// entrance and opens the whole board when the entrance ends.
+/// only they react until the first line made there opens the board again; its message goes
+/// with it. Level 4 shows its message during the entrance and opens the whole board when the
+/// entrance ends.
 /// </summary>
 public sealed partial class GamePlayController
 {
@@ -33,11 +34,16 @@ public sealed partial class GamePlayController
         introduce ??= overlayParent.CreateChild("Introduce");
         introduce.AddText(level == 1 ? Level1TutorialText : Level4TutorialText);
         introduce.Active = true;
-        mapController.touchInputHandler?.SetTouchMask(HitLayers.IgnoreRaycast);
+        TouchInputHandler? touches = mapController.touchInputHandler;
+        touches?.SetTouchMask(HitLayers.IgnoreRaycast);
         isTurnHelp = false;
         if (level == 4)
         {
             EntranceEnded += OpenBoardAfterMessage;
+        }
+        else if (touches is not null)
+        {
+            touches.TouchLayerChanged += HideMessageOnceBoardOpens;
         }
     }
 
@@ -50,16 +56,18 @@ public sealed partial class GamePlayController
         }
     }
 
-    /// <summary>Level 1's first line: the whole board is touchable again, the overlay goes and hints come on.</summary>
-    public void ReleaseTutorialCells()
+    /// <summary>The first line made opens the board again; the guidance is over and its message goes.</summary>
+    private void HideMessageOnceBoardOpens(string layer)
     {
-        SetTutorialCellsLayer(HitLayers.Grid);
-        YesTouch();
+        if (layer != HitLayers.Grid)
+        {
+            return;
+        }
+        mapController.touchInputHandler!.TouchLayerChanged -= HideMessageOnceBoardOpens;
         if (introduce is not null)
         {
             introduce.Active = false;
         }
-        isTurnHelp = true;
     }
 
     private void SetTutorialCellsLayer(string layer)

@@ -103,6 +103,9 @@ public sealed class TouchInputHandler
         }
     }
 
+    /// <summary>Raised with the layer's name whenever board touches move to another layer.</summary>
+    public event Action<string>? TouchLayerChanged;
+
     /// <summary>Board touches are read from the named layer only; the usual three masks are made once.</summary>
     public void SetTouchMask(string layerName)
     {
@@ -113,5 +116,6 @@ public sealed class TouchInputHandler
             HitLayers.IgnoreRaycast => IgnoreRaycastMask,
             _ => HitMask.Of(layerName),
         };
+        TouchLayerChanged?.Invoke(layerName);
     }
 }

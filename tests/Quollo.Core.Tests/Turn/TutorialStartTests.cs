@@ -12,7 +12,7 @@ public class TutorialStartTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void LevelOneOpensWithOnlyItsSixTutorialCellsTouchableAndALineToMakeThere(int seed)
+    public void LevelOneOpensWithOnlyItsSixTutorialCellsTouchableUntilTheLineMadeThereOpensTheBoard(int seed)
     {
         TurnBoard board = TurnBoard.Start(File.ReadAllText(CliRunner.ContentLevel(1)), level: 1, seed: seed);
 
@@ -29,7 +29,9 @@ public class TutorialStartTests
         board.Swipe(0, 0, 1, 0);
         Assert.Null(board.TimeOf("swap"));
 
-        board.Controller.ReleaseTutorialCells();
+        board.Swipe(4, 0, 4, 1);
+        board.RunUntilSettled();
+        Assert.NotNull(board.TimeOf("piece cleared"));
         Assert.Equal(HitLayers.Grid, board.Map.touchInputHandler.TouchLayer);
         Assert.All(board.Map.gridList, c => Assert.Equal(HitLayers.Grid, c.sceneObject.Collider!.Layer));
         Assert.True(board.Controller.isTurnHelp);
