@@ -81,6 +81,14 @@ internal sealed class TurnBoard
     public static string WithLayers(string levelText, string layers) =>
         levelText[..levelText.LastIndexOf("}]}}", StringComparison.Ordinal)] + ",\"layers\":{" + layers + "}}]}}";
 
+    /// <summary>The level text with further members of the level object ("data":[...] for belts).</summary>
+    public static string WithMembers(string levelText, string members)
+    {
+        const string Opening = "\"level\":[{";
+        int at = levelText.IndexOf(Opening, StringComparison.Ordinal) + Opening.Length;
+        return levelText[..at] + members + "," + levelText[at..];
+    }
+
     /// <summary>Starts the level and plays its entrance and first processing phase.</summary>
     public static TurnBoard Start(string levelText, int level = 20, int seed = 1, Action<GamePlaySession>? beforeEntranceEnds = null)
     {
