@@ -14,6 +14,7 @@ public class PlayCommandTests
         using JsonDocument doc = JsonDocument.Parse(output);
         JsonElement root = doc.RootElement;
         Assert.Equal(19, root.GetProperty("moves").GetInt32());
+        Assert.True(root.GetProperty("score").GetInt32() > 0, "the line was scored");
         Assert.True(root.GetProperty("settled").GetBoolean());
         Assert.Equal(7, root.GetProperty("board").GetProperty("width").GetInt32());
         Assert.Equal(49, root.GetProperty("board").GetProperty("cells").GetArrayLength());
