@@ -32,7 +32,11 @@ public class TurnBenchmarks
     [Benchmark]
     public void IdleFrame() => host.Clock.Step(Frame);
 
-    /// <summary>The board's own hint swap is played by touch each time; a board left without one gets a swap that swings back.</summary>
+    /// <summary>
+    /// A swap that makes a line or a square is played by touch each time (combinations are left
+    /// out: they fire nothing yet and would be swapped back and forth); a board left without one
+    /// gets a swap that swings back.
+    /// </summary>
     [Benchmark(OperationsPerInvoke = SwapsPerRun)]
     public void SwapToSettled()
     {
@@ -46,9 +50,7 @@ public class TurnBenchmarks
     {
         GamePlaySession s = session!;
         MapController map = s.MapController;
-        bool found = map.mapConditionChecker!.CheckAvailableMove() || map.mapConditionCheckerMatch2x2!.CheckAvailableMove();
-        Grid from = found && map.helpTile1?.grid is Grid a ? a : map.gridList[0];
-        Grid to = found && map.helpTile2?.grid is Grid b ? b : map.gridList[1];
+        (Grid from, Grid to) = FindMatchingSwap(map) ?? (map.gridList[0], map.gridList[1]);
         Touch(TouchPhase.BEGIN, from);
         Touch(TouchPhase.MOVE, to);
         double end = host.Clock.Time + SettleLimit;
@@ -60,6 +62,26 @@ public class TurnBenchmarks
             }
             host.Clock.Step(Frame);
         }
+    }
+
+    private static (Grid From, Grid To)? FindMatchingSwap(MapController map)
+    {
+        foreach (Grid cell in map.gridList)
+        {
+            foreach (Direction dir in (ReadOnlySpan<Direction>)[Direction.RIGHT, Direction.TOP])
+            {
+                if (cell.GetGridInDir(dir) is not Grid other || cell.tile is not Tile a || other.tile is not Tile b
+                    || a.isSpecialActivable || b.isSpecialActivable || !map.mapConditionChecker!.CheckSwappable(cell, other))
+                {
+                    continue;
+                }
+                if (map.mapConditionChecker.CheckSwapExecutable(cell, other) || map.mapConditionCheckerMatch2x2!.CheckSwapExecutable(cell, other))
+                {
+                    return (cell, other);
+                }
+            }
+        }
+        return null;
     }
 
     private void Touch(TouchPhase phase, Grid cell)
