@@ -49,9 +49,14 @@ public sealed class BoardInvariants
             {
                 return $"the {tile.tileData.tileType} on {where} also stands on another cell";
             }
+            if (tile.grid is null)
+            {
+                // A finished clear lets go of its cell.
+                return $"{where} holds a cleared {tile.tileData.tileType}";
+            }
             if (tile.grid != cell)
             {
-                return $"the {tile.tileData.tileType} on {where} thinks it stands on {(tile.grid is Grid other ? Name(other) : "no cell")}";
+                return $"the {tile.tileData.tileType} on {where} thinks it stands on {Name(tile.grid)}";
             }
             if (pooled.Contains(tile) || (pool is not null && tile.sceneObject.Parent == pool.holder))
             {

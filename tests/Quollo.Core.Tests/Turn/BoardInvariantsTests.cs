@@ -11,6 +11,7 @@ public class BoardInvariantsTests
         { "a piece on two cells", b => b.Cell(1, 0).tile = b.Cell(0, 0).tile, "on 1_0 also stands on another cell" },
         { "a piece that points elsewhere", b => b.Cell(0, 0).tile!.grid = b.Cell(1, 1), "thinks it stands on 1_1" },
         { "a hole with a piece", b => b.Cell(2, 1).tile = b.Cell(0, 1).tile, "hole 2_1 holds" },
+        { "a cleared piece on a cell", b => b.Cell(0, 0).tile!.grid = null, "0_0 holds a cleared match_object" },
         { "a pooled piece on a cell", b => b.Cell(0, 0).tile!.sceneObject.SetParent(b.poolingManager.holder), "0_0 holds a pooled piece" },
         { "a destroyed piece on a cell", b => b.Cell(0, 0).tile!.sceneObject.Destroy(), "0_0 holds a piece that was destroyed" },
         { "processing waits on a stranger", b => b.mapController.processingGrids.Add(new Grid()), "not a cell of this board" },
