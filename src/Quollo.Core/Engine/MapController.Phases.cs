@@ -78,6 +78,11 @@ public sealed partial class MapController
         {
             return;
         }
+        game.Trace.Record(isFinishTurn ? "turn reactions ran" : "move reactions ran");
+        if (conveyed)
+        {
+            game.Trace.Record("conveyors moved");
+        }
         if (reacted || conveyed)
         {
             game.SetExecutionDelay(Math.Max(conveyTime, turnTime), 0.15f);
@@ -109,6 +114,7 @@ public sealed partial class MapController
     public float DropDiagonal()
     {
         tileSpawner?.ShrinkTiles(Direction.BOTTOM, true);
+        gamePlayController?.Trace.Record("diagonal drop phase ran");
         return 0f;
     }
 
