@@ -46,6 +46,7 @@ public sealed partial class GamePlayController
     /// </summary>
     public IEnumerator CheckStateGame()
     {
+        mapController.PrepareHelpNudge();
         if (Contance.GAME_WIN || GameManager.MOVE <= 0)
         {
             isReceivingInput = false;

@@ -35,6 +35,13 @@ public sealed partial class MapController
     public int failedReshuffles;
 
     private NoMoreMoveBottle? bottle;
+    private FrameUpdater? nudgeUpdater;
+    private Tile? nudged1;
+    private Tile? nudged2;
+    private Vector3 nudgeFrom1;
+    private Vector3 nudgeFrom2;
+    private double nudgeStart;
+    private int nextNudgeId;
     private ScheduledCall? bossAttackCall;
     private readonly List<Grid> swappableGrids = [];
 
@@ -59,9 +66,14 @@ public sealed partial class MapController
         Vector3 p2 = t2.sceneObject.Position;
         moveForwardTileHelp1 = (9f * p1 + p2) / 10f;
         moveForwardTileHelp2 = (p1 + 9f * p2) / 10f;
-        TweenRunner tweens = Host.Tweens;
-        helpTile1ID = tweens.Move(t1.sceneObject, moveForwardTileHelp1, GameConstants.TIME_MOVE_HELP).SetLoops(-1, LoopType.PingPong).Id;
-        helpTile2ID = tweens.Move(t2.sceneObject, moveForwardTileHelp2, GameConstants.TIME_MOVE_HELP).SetLoops(-1, LoopType.PingPong).Id;
+        PrepareHelpNudge();
+        nudged1 = t1;
+        nudged2 = t2;
+        nudgeFrom1 = p1;
+        nudgeFrom2 = p2;
+        nudgeStart = Host.Clock.Time;
+        helpTile1ID = ++nextNudgeId;
+        helpTile2ID = ++nextNudgeId;
         gamePlayController?.Trace.Record("hint shown");
         if (IsBossFigureActive && !Contance.GAME_WIN)
         {
@@ -74,8 +86,8 @@ public sealed partial class MapController
     /// <summary>Stops the nudge, puts both pieces back at their cell centres and forgets the hint.</summary>
     public void HideHelp()
     {
-        HideHelpTile(ref helpTile1, ref helpTile1ID);
-        HideHelpTile(ref helpTile2, ref helpTile2ID);
+        HideHelpTile(ref helpTile1, ref helpTile1ID, ref nudged1);
+        HideHelpTile(ref helpTile2, ref helpTile2ID, ref nudged2);
         if (!isBossAttacking)
         {
             return;
@@ -158,16 +170,49 @@ public sealed partial class MapController
         bossAttackCall = Host.Clock.After(AttackRepeatTime, RepeatBossAttack);
     }
 
-    private static void HideHelpTile(ref Tile? tile, ref int id)
+    /// <summary>
+    /// The nudge runs on a frame step of its own, made once per level ahead of the first hint, so
+    /// an idle board showing its hint allocates nothing.
+    /// </summary>
+    public void PrepareHelpNudge() => nudgeUpdater ??= Host.Clock.AddUpdater(StepHelpNudge);
+
+    private void StepHelpNudge(float dt)
     {
-        if (tile is null)
+        if (helpTile1ID == 0 && helpTile2ID == 0)
         {
             return;
         }
+        // Ping-pong: out in TIME_MOVE_HELP, back in as long, without end.
+        double phase = (Host.Clock.Time - nudgeStart) / GameConstants.TIME_MOVE_HELP % 2.0;
+        float u = (float)(phase <= 1.0 ? phase : 2.0 - phase);
+        Nudge(nudged1, helpTile1ID, nudgeFrom1, moveForwardTileHelp1, u);
+        Nudge(nudged2, helpTile2ID, nudgeFrom2, moveForwardTileHelp2, u);
+    }
+
+    private static void Nudge(Tile? piece, int id, Vector3 from, Vector3 to, float u)
+    {
+        // A piece on its way somewhere (a swap swinging out and back) is left to that move.
+        if (id != 0 && piece is { isMoving: false, grid: not null })
+        {
+            piece.sceneObject.Position = Vector3.Lerp(from, to, u);
+        }
+    }
+
+    private static void HideHelpTile(ref Tile? tile, ref int id, ref Tile? nudged)
+    {
         if (id != 0)
         {
-            GameHost.Current.Tweens.Kill(id);
             id = 0;
+            // A checker may have recorded another hint since this one showed: the nudged piece goes home too.
+            if (nudged is not null && nudged != tile && nudged.grid is not null && !nudged.isMoving)
+            {
+                nudged.sceneObject.LocalPosition = Vector3.Zero;
+            }
+        }
+        nudged = null;
+        if (tile is null)
+        {
+            return;
         }
         tile.sceneObject.LocalPosition = Vector3.Zero;
         tile = null;
