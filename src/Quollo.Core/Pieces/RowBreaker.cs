@@ -1,12 +1,23 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces.Effects;
 
 namespace Quollo.Core.Pieces;
 
-/// <summary>The RowBreaker special piece.</summary>
+/// <summary>The row breaker: clears its whole row.</summary>
 public static class RowBreaker
 {
-    /// <summary>Fires the sweep centred on the cell; the sweep arrives with the special pieces.</summary>
-    public static void Activate(Grid grid, bool showEffect, float scale)
-    {
-    }
+    /// <summary>
+    /// Sweeps left, then right, from the cell to the board edges. <paramref name="scale"/> only
+    /// thickens the picture (the bomb combination sweeps three lines with one thick beam).
+    /// </summary>
+    public static void Activate(Grid grid, bool showEffect, float scale) =>
+        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_ROW, LineBreaker.RowAngles, showEffect, scale);
+
+    /// <summary>Its colour counts for the orders; it shrinks away.</summary>
+    public static float OnClear(Tile tile) => SpecialClear.ReportAndShrink(tile);
+
+    public static float TransformProcess(Tile tile) => GameConstants.TIME_TRANSFORM_PROCESS;
+
+    /// <summary>Back to full size, drawn in its colour.</summary>
+    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
 }
