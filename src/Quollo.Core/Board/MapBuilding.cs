@@ -40,6 +40,7 @@ public sealed class MapBuilding
     public MapBuilding(MapController mapController, SceneObject root)
     {
         this.mapController = mapController;
+        mapController.mapBuilding = this;
         gridSpawner = new GridSpawner(mapController);
         tileSpawner = new TileSpawner(mapController);
         conveyorBeltController = new ConveyorBeltController(this);

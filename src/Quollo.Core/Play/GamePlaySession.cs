@@ -17,8 +17,6 @@ public sealed class GamePlaySession
         Root = root;
         MapController = new MapController();
         MapBuilding = new MapBuilding(MapController, root);
-        MapController.mapBuilding = MapBuilding;
-        MapController.tileSpawner = MapBuilding.tileSpawner;
         Controller = new GamePlayController(MapController, host);
     }
 
