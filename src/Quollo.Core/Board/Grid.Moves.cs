@@ -12,7 +12,7 @@ namespace Quollo.Core.Board;
 public sealed partial class Grid
 {
     /// <summary>Played when the first piece of a refill lands.</summary>
-    public const string DROP_SOUND = "Drop";
+    public const string DROP_SOUND = "drop";
 
     /// <summary>How long a piece that arrives by growing takes to reach full size.</summary>
     public const float GROW_TIME = 0.3f;

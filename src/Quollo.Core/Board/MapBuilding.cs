@@ -129,6 +129,7 @@ public sealed class MapBuilding
         mapController.tileManager = new TileManagerMatch3();
         mapController.mapConditionChecker = new MapConditionCheckerMatch3(mapController);
         mapController.mapConditionCheckerMatch2x2 = new MapConditionCheckerMatch2x2(mapController);
+        mapController.gameInputProcessor = new InputProcessorMatch3(mapController);
     }
 
     /// <summary>Random labels start afresh from the level's colours, in file order.</summary>

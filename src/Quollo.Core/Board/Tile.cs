@@ -178,10 +178,8 @@ public sealed partial class Tile
         UpdateTileDisplay();
     }
 
-    /// <summary>Reports the piece's colour to the order goal; orders are not counted yet, so nothing is reported.</summary>
-    public void ExtraCount()
-    {
-    }
+    /// <summary>Reports the piece's colour to the order goal (only the six real colours count).</summary>
+    public void ExtraCount() => CountColorForOrders();
 
     /// <summary>Draws the piece as it now is, through its board's spawner when it stands on one.</summary>
     public void UpdateTileDisplay()

@@ -129,7 +129,9 @@ public sealed partial class MapController
     /// </summary>
     public void ExecuteTile(Tile? tile, Grid? effectGrid, bool ignoreEffect, bool affectNearby)
     {
-        if (tile is null)
+        // A piece already clearing was executed before (a match can list a cell twice): hitting it
+        // again would fire its effect a second time and hit its layer twice.
+        if (tile is null || tile.isOnClearingProcess)
         {
             return;
         }

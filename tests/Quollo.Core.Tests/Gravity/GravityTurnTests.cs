@@ -51,6 +51,8 @@ public sealed class GravityTurnTests : IDisposable
         string text = GravityBoard.Text(rows, members: "\"mode\":\"order_fulfillment\",\"limit\":[{\"value\":5}],");
         GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), text, "fixture", 2);
         session.Controller.Trace.Listener = (time, what) => events.Add((time, what));
+        // Gravity is watched on its own: the refill is all one colour, so matching is left out.
+        session.MapController.gameInputProcessor = null;
         return (session, host);
     }
 

@@ -1,0 +1,26 @@
+using Quollo.Core.Board;
+using Quollo.Core.Platform;
+
+namespace Quollo.Core.Pieces;
+
+/// <summary>The cage over a piece: one hit breaks it and the piece inside is left unharmed.</summary>
+public static class IceCage
+{
+    /// <summary>At the next frame the cage is gone and the piece falls and swaps as a plain piece of its colour.</summary>
+    public static void OnUpgrade(Tile tile)
+    {
+        tile.isTransforming = true;
+        TileData caged = tile.tileData;
+        GameHost.Current.Clock.After(0f, () =>
+        {
+            if (tile.tileData != caged)
+            {
+                return;
+            }
+            tile.enhanceRender.Visible = false;
+            tile.tileData.tileModifierType = TileModifierType.none;
+            tile.SetTileType(TileType.match_object);
+            tile.isTransforming = false;
+        });
+    }
+}
