@@ -30,12 +30,4 @@ public static class BombBreaker
         BoardEffect.BombBurst(grid);
         SpecialSounds.PlayBoom();
     }
-
-    /// <summary>Its colour counts for the orders; its fuse stops and it shrinks away.</summary>
-    public static float OnClear(Tile tile) => SpecialClear.ReportStopAndShrink(tile);
-
-    public static float TransformProcess(Tile tile) => GameConstants.TIME_TRANSFORM_PROCESS;
-
-    /// <summary>Back to full size, drawn in its colour.</summary>
-    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
 }

@@ -9,12 +9,4 @@ public static class ColumnBreaker
     /// <summary>Sweeps up, then down, from the cell to the board edges; <paramref name="scale"/> only thickens the picture.</summary>
     public static void Activate(Grid grid, bool showEffect, float scale) =>
         LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_COLUMN, LineBreaker.ColumnAngles, showEffect, scale);
-
-    /// <summary>Its colour counts for the orders; it shrinks away.</summary>
-    public static float OnClear(Tile tile) => SpecialClear.ReportAndShrink(tile);
-
-    public static float TransformProcess(Tile tile) => GameConstants.TIME_TRANSFORM_PROCESS;
-
-    /// <summary>Back to full size, drawn in its colour.</summary>
-    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
 }

@@ -12,12 +12,4 @@ public static class RowBreaker
     /// </summary>
     public static void Activate(Grid grid, bool showEffect, float scale) =>
         LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_ROW, LineBreaker.RowAngles, showEffect, scale);
-
-    /// <summary>Its colour counts for the orders; it shrinks away.</summary>
-    public static float OnClear(Tile tile) => SpecialClear.ReportAndShrink(tile);
-
-    public static float TransformProcess(Tile tile) => GameConstants.TIME_TRANSFORM_PROCESS;
-
-    /// <summary>Back to full size, drawn in its colour.</summary>
-    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
 }

@@ -15,11 +15,4 @@ public static class XRainbow
         }
         BoardEffect.XRainbowBurst(grid);
     }
-
-    /// <summary>Its colour counts for the orders; it shrinks away.</summary>
-    public static float OnClear(Tile tile) => SpecialClear.ReportAndShrink(tile);
-
-    public static float TransformProcess(Tile tile) => GameConstants.TIME_TRANSFORM_PROCESS;
-
-    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
 }
