@@ -20,6 +20,9 @@ public sealed class BuiltBoard
 
     public SceneObject Root { get; }
 
+    /// <summary>A board a level session built, for listing it like any other.</summary>
+    public static BuiltBoard Of(MapController mapController, MapBuilding mapBuilding, SceneObject root) => new(mapController, mapBuilding, root);
+
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
     public static BuiltBoard Build(LevelArgument level) => Build(level, null);
 

@@ -15,6 +15,7 @@ public static class CliApp
         new LintCommand(),
         new ConveyCommand(),
         new SpawnCommand(),
+        new PlayCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -50,17 +50,57 @@ public sealed class MapConditionCheckerMatch2x2 : IMapConditionChecker
         return true;
     }
 
-    // Swap decisions arrive with swapping.
-    public bool CheckSwappable(Grid grid1, Grid grid2) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>The same test as the line checker's: the board asks either.</summary>
+    public bool CheckSwappable(Grid grid1, Grid grid2) => MapConditionCheckerMatch3.CheckSwappablePair(grid1, grid2);
 
-    // Swap decisions arrive with swapping.
-    public bool CheckSwapExecutable(Grid grid1, Grid grid2) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>Either piece would close a 2×2 square where the other stands now.</summary>
+    public bool CheckSwapExecutable(Grid grid1, Grid grid2)
+    {
+        if (!MapConditionCheckerMatch3.IsUsable(grid1) || !MapConditionCheckerMatch3.IsUsable(grid2)
+            || grid1.tile is not Tile t1 || grid2.tile is not Tile t2)
+        {
+            return false;
+        }
+        return CheckMatchSwap(t1, grid2, grid2.GetDirOfGrid(grid1)) || CheckMatchSwap(t2, grid1, grid1.GetDirOfGrid(grid2));
+    }
 
-    // Swap decisions arrive with swapping.
-    public bool CheckMatchSwap(Tile testTile, Grid targetGrid, Direction comeDir) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>
+    /// The four squares that have the target as a corner, tried in order; a square that would
+    /// need the cell the piece comes from is no square after the swap.
+    /// </summary>
+    public bool CheckMatchSwap(Tile testTile, Grid targetGrid, Direction comeDir)
+    {
+        if (testTile is not { isHit: true })
+        {
+            return false;
+        }
+        Direction[][] corners = GameConstants.CORNER_ARRAY;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (IsSquareWith(testTile, targetGrid, corners[i], comeDir))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsSquareWith(Tile testTile, Grid targetGrid, Direction[] corner, Direction comeDir)
+    {
+        for (int k = 0; k < corner.Length; k++)
+        {
+            if (corner[k] == comeDir)
+            {
+                return false;
+            }
+            Grid? n = targetGrid.GetGridInDir(corner[k]);
+            if (!MapConditionCheckerMatch3.IsUsable(n) || n!.tile is not { isHit: true } piece || !Tile.CheckSameHit(testTile, piece))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>
     /// Three like pieces and an odd one in the square, and a like piece next to the odd one that

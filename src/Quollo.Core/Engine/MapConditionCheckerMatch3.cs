@@ -64,17 +64,98 @@ public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
         return false;
     }
 
-    // Swap decisions arrive with swapping.
-    public bool CheckSwappable(Grid grid1, Grid grid2) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>Direct neighbours, both holding pieces that can be swapped and are neither falling nor being cleared.</summary>
+    public bool CheckSwappable(Grid grid1, Grid grid2) => CheckSwappablePair(grid1, grid2);
 
-    // Swap decisions arrive with swapping.
-    public bool CheckSwapExecutable(Grid grid1, Grid grid2) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>
+    /// Either piece would make a line where the other stands now, or the swap fires special
+    /// pieces: two specials together, or a rainbow or magnet with a coloured piece it can hit.
+    /// </summary>
+    public bool CheckSwapExecutable(Grid grid1, Grid grid2)
+    {
+        if (!IsUsable(grid1) || !IsUsable(grid2) || grid1.tile is not Tile t1 || grid2.tile is not Tile t2)
+        {
+            return false;
+        }
+        if (CheckMatchSwap(t1, grid2, grid2.GetDirOfGrid(grid1)) || CheckMatchSwap(t2, grid1, grid1.GetDirOfGrid(grid2)))
+        {
+            return true;
+        }
+        if (t1.isSpecialActivable && t2.isSpecialActivable)
+        {
+            return true;
+        }
+        bool t1TakesAnyColour = TakesAnyColour(t1);
+        if (t1TakesAnyColour || TakesAnyColour(t2))
+        {
+            Tile other = t1TakesAnyColour ? t2 : t1;
+            return other.isColored && other.isHit;
+        }
+        return false;
+    }
 
-    // Swap decisions arrive with swapping.
-    public bool CheckMatchSwap(Tile testTile, Grid targetGrid, Direction comeDir) =>
-        throw new NotImplementedException("swap checks arrive with swapping");
+    /// <summary>
+    /// Counts like pieces on both sides of the target along each axis; the side the piece comes
+    /// from is skipped, as that cell will hold the other piece of the swap. Falling and clearing
+    /// pieces count: the test asks about the board as it will be.
+    /// </summary>
+    public bool CheckMatchSwap(Tile testTile, Grid targetGrid, Direction comeDir)
+    {
+        if (testTile is not { isHit: true })
+        {
+            return false;
+        }
+        int best = 0;
+        Direction[] axes = GameConstants.DIRECTIONS_CHECK_MATCHABLE3;
+        for (int k = 0; k < axes.Length; k++)
+        {
+            Direction forward = axes[k];
+            Direction backward = Grid.GetOpposedDir(forward);
+            int count = 0;
+            if (forward != comeDir)
+            {
+                count += CountLike(testTile, targetGrid, forward);
+            }
+            if (backward != comeDir)
+            {
+                count += CountLike(testTile, targetGrid, backward);
+            }
+            best = Math.Max(best, count);
+        }
+        return best >= GameConstants.MATCH3_MIN - 1;
+    }
+
+    /// <summary>Both cells usable, direct neighbours, and both pieces free to be swapped now.</summary>
+    internal static bool CheckSwappablePair(Grid? grid1, Grid? grid2)
+    {
+        if (!IsUsable(grid1) || !IsUsable(grid2))
+        {
+            return false;
+        }
+        if (Array.IndexOf(GameConstants.DIRECTIONS_SWAPPABLE, grid1!.GetDirOfGrid(grid2)) < 0)
+        {
+            return false;
+        }
+        return IsFreeToSwap(grid1.tile) && IsFreeToSwap(grid2!.tile);
+    }
+
+    private static bool IsFreeToSwap(Tile? tile) => tile is { isSwappable: true, isMoving: false, isOnClearingProcess: false };
+
+    private static bool TakesAnyColour(Tile tile) => tile.tileData.tileType is TileType.rainbow or TileType.magnet;
+
+    private static int CountLike(Tile testTile, Grid from, Direction dir)
+    {
+        int count = 0;
+        for (Grid? next = from.GetGridInDir(dir); next is not null; next = next.GetGridInDir(dir))
+        {
+            if (next.gridData.gridType != GridType.NORMAL_GRID || next.tile is not { isHit: true } piece || !Tile.CheckSameHit(testTile, piece))
+            {
+                break;
+            }
+            count++;
+        }
+        return count;
+    }
 
     internal static bool IsUsable(Grid? cell) => cell is not null && cell.gridData.gridType != GridType.NULL_GRID;
 

@@ -30,6 +30,9 @@ public sealed class GamePlaySession
 
     public GamePlayController Controller { get; }
 
+    /// <summary>Where the desktop and tests hand in touches.</summary>
+    public TouchInputHandler Touches => MapController.touchInputHandler!;
+
     /// <summary>The parent of every cell; the entrance slides it in.</summary>
     public SceneObject BoardContainer => MapBuilding.gridContainer;
 
@@ -58,10 +61,14 @@ public sealed class GamePlaySession
         Contance.NUMBER_LEVEL = level;
         session.MapBuilding.level = level;
         session.MapBuilding.ReadMapData(text, level, sourceName);
+        // The touch reader exists before the tutorial restricts it.
+        session.MapController.CreateInputComponents(host);
         session.Controller.Register();
+        session.Controller.StartTutorial(root);
         GameManager.SetGameMode(Contance.MODE);
         session.Controller.StartController();
         session.MapBuilding.BuildBoard();
+        session.Controller.LayTutorialCells();
         session.Controller.StartBoardEntrance(session.BoardContainer);
         return session;
     }

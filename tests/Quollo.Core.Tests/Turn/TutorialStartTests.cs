@@ -1,0 +1,69 @@
+using Quollo.Core.Engine;
+using Quollo.Core.Platform;
+using Quollo.Core.Tests.Cli;
+
+namespace Quollo.Core.Tests.Turn;
+
+public class TutorialStartTests
+{
+    private static readonly int[] TutorialCells = [2, 3, 4, 9, 10, 11];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LevelOneOpensWithOnlyItsSixTutorialCellsTouchableUntilTheLineMadeThereOpensTheBoard(int seed)
+    {
+        TurnBoard board = TurnBoard.Start(File.ReadAllText(CliRunner.ContentLevel(1)), level: 1, seed: seed);
+
+        Assert.Equal(HitLayers.IgnoreRaycast, board.Map.touchInputHandler!.TouchLayer);
+        Assert.False(board.Controller.isTurnHelp);
+        Assert.True(board.Controller.introduce?.Active);
+        for (int i = 0; i < board.Map.gridList.Count; i++)
+        {
+            string expected = Array.IndexOf(TutorialCells, i) >= 0 ? HitLayers.IgnoreRaycast : HitLayers.Grid;
+            Assert.Equal(expected, board.Map.gridList[i].sceneObject.Collider!.Layer);
+        }
+        Assert.True(board.Map.mapConditionChecker!.CheckSwapExecutable(board.Cell(4, 0), board.Cell(4, 1)));
+
+        board.Swipe(0, 0, 1, 0);
+        Assert.Null(board.TimeOf("swap"));
+
+        board.Swipe(4, 0, 4, 1);
+        board.RunUntilSettled();
+        Assert.NotNull(board.TimeOf("piece cleared"));
+        Assert.Equal(HitLayers.Grid, board.Map.touchInputHandler.TouchLayer);
+        Assert.All(board.Map.gridList, c => Assert.Equal(HitLayers.Grid, c.sceneObject.Collider!.Layer));
+        Assert.True(board.Controller.isTurnHelp);
+        Assert.False(board.Controller.introduce!.Active);
+    }
+
+    [Fact]
+    public void LevelFourShowsItsMessageDuringTheEntranceThenOpensTheWholeBoard()
+    {
+        string? layerDuringEntrance = null;
+        bool? hintsDuringEntrance = null;
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"), level: 4, beforeEntranceEnds: s =>
+        {
+            layerDuringEntrance = s.Touches.TouchLayer;
+            hintsDuringEntrance = s.Controller.isTurnHelp;
+        });
+
+        Assert.Equal(HitLayers.IgnoreRaycast, layerDuringEntrance);
+        Assert.False(hintsDuringEntrance);
+        Assert.Equal(HitLayers.Grid, board.Session.Touches.TouchLayer);
+        Assert.True(board.Controller.isTurnHelp);
+        Assert.False(board.Controller.introduce!.Active);
+        Assert.Equal(GamePlayController.Level4TutorialText, board.Controller.introduce.Text!.Text);
+    }
+
+    [Fact]
+    public void OtherLevelsOpenTouchableWithHintsAndNoOverlay()
+    {
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"), level: 2);
+
+        Assert.Equal(HitLayers.Grid, board.Session.Touches.TouchLayer);
+        Assert.True(board.Controller.isTurnHelp);
+        Assert.Null(board.Controller.introduce);
+    }
+}

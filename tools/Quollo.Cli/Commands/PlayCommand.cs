@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Quollo.Core.Board;
+using Quollo.Core.Engine;
+using Quollo.Core.Play;
+using Quollo.Core.Platform;
+
+namespace Quollo.Cli.Commands;
+
+/// <summary>
+/// quollo play: starts a level as the game does, plays its entrance, then makes each swap the
+/// way a finger would (touch the cell, slide onto the neighbour) and lets the board settle.
+/// </summary>
+public sealed class PlayCommand : ICommand
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
+    public const float SettleLimit = 120f;
+
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap"];
+    private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check"];
+
+    public string Name => "play";
+
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--json] [--trace] [--check]";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        CommandLine line = CommandLine.Parse(args, ValueOptions, FlagOptions);
+        if (line.Positional.Count != 1)
+        {
+            throw new UsageException("name one level (a number or a file)");
+        }
+        var swaps = line.Values("--swap").Select(SwapRequest.Parse).ToList();
+        int? seed = line.IntValue("--seed");
+        bool json = line.Has("--json");
+
+        LevelArgument level;
+        try
+        {
+            level = LevelArgument.Resolve(line.Positional[0]);
+        }
+        catch (LevelFormatException e)
+        {
+            error.WriteLine(e.Message);
+            return CliApp.ExitFailure;
+        }
+
+        GameHost host = GameHost.Current;
+        if (seed is int s)
+        {
+            host = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
+            GameHost.Current = host;
+        }
+        // Several plays may run in one process (tests); each starts from a fresh game.
+        GameManager.ResetForNewRun();
+        Contance.GAME_WIN = false;
+        Contance.GAME_LOSE = false;
+        Contance.GAME_PAUSE = false;
+
+        GamePlaySession? session = null;
+        LevelFormatException? rejected = null;
+        host.Scenes.Register(SceneNames.GamePlay, scene =>
+        {
+            try
+            {
+                session = GamePlaySession.StartFromText(host, scene.Root, level.Text, level.SourceName, level.Number);
+            }
+            catch (LevelFormatException e)
+            {
+                rejected = e;
+            }
+        });
+        host.Scenes.Load(SceneNames.GamePlay);
+        if (session is null)
+        {
+            error.WriteLine(rejected?.Message ?? $"{level.SourceName}: the level did not start");
+            return CliApp.ExitFailure;
+        }
+
+        // Trace lines stay off standard output when it carries the JSON document.
+        TextWriter traceOut = json ? error : output;
+        if (line.Has("--trace"))
+        {
+            session.Controller.Trace.Listener = (time, what) =>
+                traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
+        }
+        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null);
+        int code = play.Run(swaps, error);
+
+        var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
+        if (json)
+        {
+            output.WriteLine(WriteJson(board, play.Settled));
+        }
+        else
+        {
+            output.WriteLine($"moves left {GameManager.MOVE}");
+            output.WriteLine($"score {Contance.SCORE}");
+            BoardText.Write(board, output);
+        }
+        session.Close();
+        return code;
+    }
+
+    private static string WriteJson(BuiltBoard board, bool settled)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("moves", GameManager.MOVE);
+            w.WriteNumber("score", Contance.SCORE);
+            w.WriteBoolean("settled", settled);
+            w.WritePropertyName("board");
+            BoardJson.WriteObject(w, board);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Frames, touches and the checks between them.</summary>
+    private sealed class Player(GamePlaySession session, BoardInvariants? invariants)
+    {
+        private readonly GameClock clock = session.Host.Clock;
+        private string? fault;
+
+        public bool Settled { get; private set; }
+
+        public int Run(List<SwapRequest> swaps, TextWriter error)
+        {
+            if (!RunUntilSettled())
+            {
+                error.WriteLine(fault ?? "board did not settle after the entrance");
+                return CliApp.ExitFailure;
+            }
+            MapController map = session.MapController;
+            for (int i = 0; i < swaps.Count; i++)
+            {
+                SwapRequest swap = swaps[i];
+                Grid? from = map.GetGrid(swap.Row, swap.Column);
+                Grid? to = map.GetGrid(swap.ToRow, swap.ToColumn);
+                if (from is null || to is null)
+                {
+                    int col = from is null ? swap.Column : swap.ToColumn;
+                    int row = from is null ? swap.Row : swap.ToRow;
+                    error.WriteLine($"swap {i + 1}: {col}_{row} is off the board");
+                    return CliApp.ExitFailure;
+                }
+                Touch(TouchPhase.BEGIN, from);
+                Touch(TouchPhase.MOVE, to);
+                if (!RunUntilSettled())
+                {
+                    error.WriteLine(fault ?? $"board did not settle after swap {i + 1}");
+                    return CliApp.ExitFailure;
+                }
+            }
+            return CliApp.ExitOk;
+        }
+
+        private void Touch(TouchPhase phase, Grid cell)
+        {
+            Vector3 p = cell.sceneObject.Position;
+            session.Touches.Feed(new TouchEvent(phase, new Vector2(p.X, p.Y)));
+            Step();
+        }
+
+        private bool RunUntilSettled()
+        {
+            double end = clock.Time + SettleLimit;
+            Settled = false;
+            while (fault is null && clock.Time < end)
+            {
+                Step();
+                if (GameManager.gameState == GameState.PLAYING && session.Controller.IsSettled)
+                {
+                    Settled = true;
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        private void Step()
+        {
+            clock.Step(Frame);
+            if (invariants is not null && fault is null && invariants.Check(session.MapController) is string broken)
+            {
+                fault = "board check failed at " + clock.Time.ToString("0.000", CultureInfo.InvariantCulture) + " s: " + broken;
+            }
+        }
+    }
+}
