@@ -16,11 +16,28 @@ public static partial class CombineBooster
     /// <summary>Transformed pieces wait this long after their spin, so their new look is seen before they fire.</summary>
     public const float WAIT_AFTER_TRANSFORM = GameConstants.TIME_DELAY_ACTIVE_AFTER_TRANSFORM_BOOSTER;
 
+    /// <summary>The usual pad between board phases.</summary>
+    private const float PHASE_PAD = 0.15f;
+
     /// <summary>
     /// Runs the first combination the pair's kinds match and returns true; false, with nothing
     /// done, for any other pair (a rainbow with an obstacle, two bomb-rainbows).
     /// </summary>
     public static bool Active(MapController mapController, Tile tile1, Tile tile2)
+    {
+        if (!Dispatch(mapController, tile1, tile2))
+        {
+            return false;
+        }
+        // The board is busy from the swap on, and the turn waits for the pieces' clears: the wait
+        // stands still with the turn while a rainbow or magnet holds it, so it runs from the moment
+        // the pieces go. Without it the turn ends at once and takes the next swap while they clear.
+        mapController.StartProcessingPhase(false);
+        mapController.gamePlayController?.SetExecutionDelay(GameConstants.TIME_CLEAR_TILE, PHASE_PAD);
+        return true;
+    }
+
+    private static bool Dispatch(MapController mapController, Tile tile1, Tile tile2)
     {
         TileType k1 = tile1.tileData.tileType;
         TileType k2 = tile2.tileData.tileType;

@@ -57,22 +57,13 @@ internal static class SpecialsLevel
     }
 
     /// <summary>
-    /// Frames until the turn flow rests and no piece is still clearing or transforming: a
-    /// combination's pieces clear before any processing phase opens, so the turn flow alone
-    /// can look settled while they are still going.
+    /// Frames until the turn flow rests; by then no piece may still be clearing or transforming
+    /// (a combination's pieces clear after the swap, and the board must not look settled before).
     /// </summary>
     public static void Settle(TurnBoard board)
     {
-        for (int round = 0; round < 20; round++)
-        {
-            board.RunUntilSettled();
-            if (!board.Map.gridList.Exists(c => c.tile is { isOnClearingProcess: true } or { isTransforming: true }))
-            {
-                return;
-            }
-            board.Step();
-        }
-        Assert.Fail("pieces kept clearing or transforming");
+        board.RunUntilSettled();
+        Assert.DoesNotContain(board.Map.gridList, c => c.tile is { isOnClearingProcess: true } or { isTransforming: true });
     }
 
     public static string Token(Tile t)
