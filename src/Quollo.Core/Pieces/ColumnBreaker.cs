@@ -1,12 +1,12 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces.Effects;
 
 namespace Quollo.Core.Pieces;
 
-/// <summary>The ColumnBreaker special piece.</summary>
+/// <summary>The column breaker: clears its whole column.</summary>
 public static class ColumnBreaker
 {
-    /// <summary>Fires the sweep centred on the cell; the sweep arrives with the special pieces.</summary>
-    public static void Activate(Grid grid, bool showEffect, float scale)
-    {
-    }
+    /// <summary>Sweeps up, then down, from the cell to the board edges; <paramref name="scale"/> only thickens the picture.</summary>
+    public static void Activate(Grid grid, bool showEffect, float scale) =>
+        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_COLUMN, LineBreaker.ColumnAngles, showEffect, scale);
 }

@@ -1,12 +1,15 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces.Effects;
 
 namespace Quollo.Core.Pieces;
 
-/// <summary>The RowBreaker special piece.</summary>
+/// <summary>The row breaker: clears its whole row.</summary>
 public static class RowBreaker
 {
-    /// <summary>Fires the sweep centred on the cell; the sweep arrives with the special pieces.</summary>
-    public static void Activate(Grid grid, bool showEffect, float scale)
-    {
-    }
+    /// <summary>
+    /// Sweeps left, then right, from the cell to the board edges. <paramref name="scale"/> only
+    /// thickens the picture (the bomb combination sweeps three lines with one thick beam).
+    /// </summary>
+    public static void Activate(Grid grid, bool showEffect, float scale) =>
+        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_ROW, LineBreaker.RowAngles, showEffect, scale);
 }

@@ -1,12 +1,11 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces.Effects;
 
 namespace Quollo.Core.Pieces;
 
-/// <summary>The XBreaker special piece.</summary>
+/// <summary>The X breaker: clears both diagonals through its cell.</summary>
 public static class XBreaker
 {
-    /// <summary>Fires the effect centred on the cell; the effect arrives with the special pieces.</summary>
-    public static void Activate(Grid grid)
-    {
-    }
+    public static void Activate(Grid grid) =>
+        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_X, LineBreaker.XAngles, true, 1f);
 }

@@ -82,6 +82,10 @@ internal sealed class SpriteLibrary
         {
             return Modifier(name[BoardSprites.ModifierPrefix.Length..]);
         }
+        if (EffectArt.Resolve(name) is SpriteArt effect)
+        {
+            return effect;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),

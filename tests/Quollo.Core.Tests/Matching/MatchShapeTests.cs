@@ -23,8 +23,8 @@ public sealed class MatchShapeTests
         "Rb . ./. G B/. B G", 4 * 15 + 75)]
     [InlineData("a cascade finds the junction of a T for the X breaker", "R R R/G R B/B R G", "cascade",
         ". Rx ./G . B/B . G", 4 * 15 + 75)]
-    [InlineData("a special at the corner is fired, never made the origin, yet its line still counts", "Rr R R/R G B/R B G", "cascade",
-        ". R R/. G B/Rb B G", 2 * 15 + 115 + 75)]
+    [InlineData("a special at the corner is fired, never made the origin, yet its line still counts; its sweep clears the rest of its row", "Rr R R/R G B/R B G", "cascade",
+        ". . ./. G B/Rb B G", 2 * 15 + 115 + 75 + 2 * 15)]
     [InlineData("a line of four that also closes a square makes the breaker and clears the square", "G B G B/R R B G/R R R R", "swap 0,0 1,0",
         "G B G B/. . B G/Rr . . .", 5 * 15 + 75)]
     [InlineData("a swapped special is not upgraded; it fires", "G B G B/Rr R R R", "swap 0,0 0,1",

@@ -112,14 +112,15 @@ public class MatchingTurnTests
     public void CombinationSwapTakesAMoveAndClosesWithoutAConveyorStep()
     {
         TurnBoard board = ConveyorBoard("GRG", "=|P", "PBY");
-        Tile[] bottom = Bottom(board);
 
         board.Swipe(0, 1, 1, 1);
         board.RunUntilSettled();
 
         Assert.Equal(9, GameManager.MOVE);
         Assert.NotNull(board.TimeOf("turn ended", 1)); // the entrance's turn, then this one
-        Assert.Equal(bottom, Bottom(board));
+        // The sweeps clear part of the conveyor row, so the conveyors are watched through the trace.
+        Assert.Null(board.TimeOf("conveyors moved"));
+        Assert.Null(board.TimeOf("turn reactions ran"));
     }
 
     private static TurnBoard ConveyorBoard(params string[] rows) => TurnBoard.Start(

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Quollo.Core.Pieces;
+using Quollo.Core.Pieces.Effects;
+using Quollo.Desktop.Art;
+using Quollo.Desktop.Rendering;
+using Xunit.Abstractions;
+
+namespace Quollo.Desktop.Tests;
+
+/// <summary>The special pieces and their effects on screen.</summary>
+public sealed class SpecialsScreenshotTests : IDisposable
+{
+    /// <summary>A level number no shipped level uses, for the board written below.</summary>
+    private const int FixtureLevel = 901;
+
+    /// <summary>
+    /// One of each special a level file can place, rows top first, in colours that make no
+    /// match. The x-rainbow and the bomb-rainbow are only ever made by play; their drawings
+    /// are checked by name with the effects'.
+    /// </summary>
+    private static readonly (string Kind, string Colour)[][] Specials =
+    [
+        [("row_breaker", "red"), ("column_breaker", "blue"), ("bomb_breaker", "green")],
+        [("x_breaker", "yellow"), ("rainbow", "blue"), ("magnet", "orange")],
+    ];
+
+    private readonly ITestOutputHelper output;
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-specials-" + Guid.NewGuid().ToString("N"));
+
+    public SpecialsScreenshotTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(scratch);
+    }
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    public static TheoryData<string> EffectNames()
+    {
+        var names = new TheoryData<string>
+        {
+            EffectSprites.Sweep, EffectSprites.BombBurst, EffectSprites.XRainbowBurst, EffectSprites.BombRainbowBurst,
+            Rocket.SmokeSprite, "tile_x_rainbow", "tile_bomb_rainbow",
+        };
+        foreach (string colour in Palette.PieceColourNames)
+        {
+            names.Add(Rocket.RocketSpritePrefix + colour);
+        }
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Effect_names_have_their_own_drawing(string name)
+    {
+        var library = new SpriteLibrary();
+
+        library.Resolve(name);
+
+        Assert.Equal(0, library.UnknownCount);
+    }
+
+    [WindowFact]
+    public void A_board_of_every_special_draws_each_one_its_own_way()
+    {
+        // The game reads levels from the content folder beside it, so a copy of the build gets one more level.
+        string game = Path.Combine(scratch, "game");
+        CopyFolder(AppContext.BaseDirectory, game);
+        File.WriteAllText(Path.Combine(game, "content", "levels", $"MapQuollo{FixtureLevel}.json"), LevelText());
+        string shot = Path.Combine(scratch, "specials.png");
+
+        (int code, string log) = RunGame(Path.Combine(game, "Quollo.dll"),
+            "--level", FixtureLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", scratch, "--screenshot", shot, "--frames", "150");
+        output.WriteLine(log);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("no drawing for sprite", log, StringComparison.Ordinal);
+        Assert.Contains("screenshot saved", log, StringComparison.Ordinal);
+        PngImage image = PngImage.Read(shot);
+        var view = new WorldView();
+        view.Fit(image.Width, image.Height);
+        var crops = new List<(string Kind, int[] Pixels)>();
+        int height = Specials.Length, width = Specials[0].Length;
+        for (int row = 0; row < height; row++)
+        {
+            for (int column = 0; column < width; column++)
+            {
+                float x = (column - (width - 1) / 2f) * BoardFit.Scale;
+                float y = ((height - 1 - row) - (height - 1) / 2f) * BoardFit.Scale + BoardFit.CentreY;
+                crops.Add((Specials[row][column].Kind, Crop(image, view.ToScreen(x, y), (int)(view.Scale * BoardFit.Scale * 0.35f))));
+            }
+        }
+        for (int i = 0; i < crops.Count; i++)
+        {
+            for (int j = i + 1; j < crops.Count; j++)
+            {
+                double differing = Differing(crops[i].Pixels, crops[j].Pixels);
+                output.WriteLine($"{crops[i].Kind} vs {crops[j].Kind}: {differing:P0} of pixels differ");
+                Assert.True(differing > 0.3, $"{crops[i].Kind} and {crops[j].Kind} look alike ({differing:P1} of pixels differ)");
+            }
+        }
+    }
+
+    private static string LevelText()
+    {
+        var objects = new List<string>();
+        int height = Specials.Length;
+        for (int row = 0; row < height; row++)
+        {
+            for (int column = 0; column < Specials[row].Length; column++)
+            {
+                (string kind, string colour) = Specials[row][column];
+                objects.Add($"\"{column}_{height - 1 - row}\":{{\"type\":\"{kind}\",\"color\":\"{colour}\"}}");
+            }
+        }
+        return "{\"data\":{\"level\":[{\"width\":3,\"height\":2,\"title\":\"Specials\",\"mode\":\"clear_juice\","
+            + "\"limit\":[{\"value\":5}],\"colors\":{\"blue\":0.5,\"green\":0.5},"
+            + "\"objects\":{" + string.Join(",", objects) + "}}]}}";
+    }
+
+    /// <summary>The square of pixels around the point, as packed RGB.</summary>
+    private static int[] Crop(PngImage image, System.Numerics.Vector2 centre, int half)
+    {
+        var pixels = new List<int>();
+        for (int y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
+        {
+            for (int x = (int)centre.X - half; x < (int)centre.X + half; x++)
+            {
+                var (r, g, b) = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
+                pixels.Add(r << 16 | g << 8 | b);
+            }
+        }
+        return [.. pixels];
+    }
+
+    /// <summary>Share of pixels whose colour differs clearly between two crops of the same size.</summary>
+    private static double Differing(int[] a, int[] b)
+    {
+        int count = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            int dr = (a[i] >> 16 & 255) - (b[i] >> 16 & 255);
+            int dg = (a[i] >> 8 & 255) - (b[i] >> 8 & 255);
+            int db = (a[i] & 255) - (b[i] & 255);
+            if (Math.Abs(dr) + Math.Abs(dg) + Math.Abs(db) > 60)
+            {
+                count++;
+            }
+        }
+        return count / (double)a.Length;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+
+    /// <summary>The copied game in a window (under Xvfb when there is no display); its exit code and everything it printed.</summary>
+    private (int Code, string Log) RunGame(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = scratch,
+            FileName = GameProcess.HowToShowWindows() == "xvfb" ? "xvfb-run" : "dotnet",
+        };
+        if (start.FileName == "xvfb-run")
+        {
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        start.ArgumentList.Add(dll);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(GameProcess.Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit in time");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
