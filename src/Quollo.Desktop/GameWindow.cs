@@ -1,6 +1,11 @@
+using System.Globalization;
+using System.Numerics;
+using Quollo.Core.Board;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Desktop.Art;
 using Quollo.Desktop.Audio;
+using Quollo.Desktop.Bench;
 using Quollo.Desktop.Input;
 using Quollo.Desktop.Rendering;
 using Raylib_cs;
@@ -16,6 +21,9 @@ internal sealed class GameWindow
     /// <summary>A long stall (a dragged window, a breakpoint) must not fast-forward the game.</summary>
     public const float MaxStep = 0.1f;
 
+    /// <summary>The frame time of runs that replay: scripts, screenshots and the benchmark.</summary>
+    public const float FixedStep = 1f / 60f;
+
     private readonly DesktopOptions options;
     private readonly DebugLog log;
     private readonly WorldView view = new();
@@ -23,7 +31,12 @@ internal sealed class GameWindow
     private readonly SpriteLibrary sprites;
     private readonly SceneRenderer renderer;
     private readonly MouseTouch mouse = new();
+    private readonly KeyboardCursor cursor = new();
+    private readonly BoardOverlay overlay = new();
     private readonly List<string> soundRequests = [];
+    private readonly FrameBench? bench;
+    private readonly HintSwapper swapper = new();
+    private TouchScript? script;
 
     public GameWindow(DesktopOptions options, DebugLog log)
     {
@@ -31,26 +44,48 @@ internal sealed class GameWindow
         this.log = log;
         sprites = new SpriteLibrary(name => log.Log("render: no drawing for sprite \"" + name + "\""));
         renderer = new SceneRenderer(sprites);
+        if (options.BenchFrames is int frames)
+        {
+            bench = new FrameBench(frames);
+        }
     }
 
-    /// <summary>Runs until the window closes or the screenshot is saved; returns the exit code.</summary>
-    public int Run(GameSession session)
+    /// <summary>Runs until the window closes, the screenshot is saved or the benchmark ends; returns the exit code.</summary>
+    public int Run(GameSession session, TouchScript? script)
     {
+        this.script = script;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Replays run as fast as they can; a player's window keeps to the display's rate.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Quollo: could not open a window (is a display available?)");
             return 1;
         }
+        // Esc is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         var audio = new SoundPlayer(log);
         audio.Open();
         try
         {
             session.Start();
-            return Loop(session, audio);
+            if (script is not null && session.Play is GamePlaySession play
+                && script.FindCellOffBoard(play.MapController.width, play.MapController.height) is string offBoard)
+            {
+                Console.Error.WriteLine("Quollo: " + offBoard);
+                return 2;
+            }
+            int code = Loop(session, audio);
+            if (script is not null)
+            {
+                // Scripted runs end with what the HUD shows, for whoever replays them.
+                Console.WriteLine("moves left " + (session.Moves?.ToString(CultureInfo.InvariantCulture) ?? "-"));
+                Console.WriteLine("score " + (session.Score?.ToString(CultureInfo.InvariantCulture) ?? "-"));
+            }
+            return code;
         }
         finally
         {
@@ -64,9 +99,14 @@ internal sealed class GameWindow
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
+            bench?.BeginFrame();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadKeys();
-            session.Step(MathF.Min(Raylib.GetFrameTime(), MaxStep), mouse.Read(view));
+            ReadKeys(session);
+            FeedTouch(session);
+            float dt = options.Replays ? FixedStep : MathF.Min(Raylib.GetFrameTime(), MaxStep);
+            bench?.BeginStep();
+            session.Step(dt);
+            bench?.EndStep();
             session.DrainSounds(soundRequests);
             for (int i = 0; i < soundRequests.Count; i++)
             {
@@ -77,6 +117,8 @@ internal sealed class GameWindow
             hud.Title = session.Title;
             hud.Error = session.Error;
             hud.Moves = session.Moves;
+            hud.Score = session.Score;
+            bench?.BeginDraw();
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
             DrawFrame(session);
@@ -88,11 +130,18 @@ internal sealed class GameWindow
                 return code;
             }
             Raylib.EndDrawing();
+            bench?.EndDraw();
+            bench?.EndFrame();
+            if (bench is { Done: true })
+            {
+                bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", swapper.Swaps);
+                return 0;
+            }
         }
         return 0;
     }
 
-    private void ReadKeys()
+    private void ReadKeys(GameSession session)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -103,6 +152,97 @@ internal sealed class GameWindow
         {
             renderer.DebugView = !renderer.DebugView;
         }
+        if (options.Replays)
+        {
+            return;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            session.OnBackKey();
+        }
+    }
+
+    /// <summary>
+    /// Hands this frame's touch to the board: the script's or the benchmark's in runs that
+    /// replay, else the mouse's, with a key press taking the frame over from the mouse.
+    /// </summary>
+    private void FeedTouch(GameSession session)
+    {
+        if (session.Play is not GamePlaySession play)
+        {
+            return;
+        }
+        if (script is not null)
+        {
+            if (script.TryTakeDue(session.Clock.Time, out ScriptTouch due) && ScriptPoint(session, due) is Vector2 point)
+            {
+                session.Feed(new TouchEvent(due.Phase, point));
+            }
+            return;
+        }
+        if (bench is not null)
+        {
+            if (swapper.Next(play) is TouchEvent benchTouch)
+            {
+                session.Feed(benchTouch);
+            }
+            return;
+        }
+        if (options.Replays)
+        {
+            return;
+        }
+        if (mouse.Read(view) is TouchEvent touch)
+        {
+            if (touch.Phase == TouchPhase.BEGIN)
+            {
+                cursor.Visible = false;
+            }
+            session.Feed(touch);
+        }
+        if (PressedCursorKey() is CursorKey key && cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
+        {
+            session.Feed(tap);
+        }
+    }
+
+    private Vector2? ScriptPoint(GameSession session, in ScriptTouch touch)
+    {
+        if (touch.AtPixel)
+        {
+            return view.ToWorld(touch.Pixel);
+        }
+        if (session.Cell(touch.Column, touch.Row) is Grid cell)
+        {
+            Vector3 p = cell.sceneObject.Position;
+            return new Vector2(p.X, p.Y);
+        }
+        return null;
+    }
+
+    private static CursorKey? PressedCursorKey()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Left))
+        {
+            return CursorKey.Left;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Right))
+        {
+            return CursorKey.Right;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Up))
+        {
+            return CursorKey.Up;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Down))
+        {
+            return CursorKey.Down;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            return CursorKey.Select;
+        }
+        return null;
     }
 
     private void DrawFrame(GameSession session)
@@ -113,6 +253,8 @@ internal sealed class GameWindow
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ViewTop, Palette.ViewBottom);
         renderer.Draw(view, session.Time);
+        Grid? cursorCell = cursor.Visible ? session.Cell(cursor.Column, cursor.Row) : null;
+        overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
         hud.Draw(view);
         if (renderer.DebugView)
         {
