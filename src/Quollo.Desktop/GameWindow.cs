@@ -24,6 +24,9 @@ internal sealed class GameWindow
     /// <summary>The frame time of runs that replay: scripts, screenshots and the benchmark.</summary>
     public const float FixedStep = 1f / 60f;
 
+    // Keys typed ahead of the board (a burst of arrows) wait their turn; past this many they are dropped.
+    private const int MaxPendingKeys = 16;
+
     private readonly DesktopOptions options;
     private readonly DebugLog log;
     private readonly WorldView view = new();
@@ -32,6 +35,7 @@ internal sealed class GameWindow
     private readonly SceneRenderer renderer;
     private readonly MouseTouch mouse = new();
     private readonly KeyboardCursor cursor = new();
+    private readonly Queue<CursorKey> pendingKeys = new(MaxPendingKeys);
     private readonly BoardOverlay overlay = new();
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
@@ -125,7 +129,7 @@ internal sealed class GameWindow
             frame++;
             if (options.Screenshot is string path && frame >= options.Frames)
             {
-                int code = SaveScreenshot(path);
+                int code = ScreenCapture.Save(path, log);
                 Raylib.EndDrawing();
                 return code;
             }
@@ -141,24 +145,36 @@ internal sealed class GameWindow
         return 0;
     }
 
+    /// <summary>
+    /// Reads the frame's key presses from raylib's queue rather than its key states: a tap
+    /// shorter than a frame is both pressed and released by the time the states are read.
+    /// </summary>
     private void ReadKeys(GameSession session)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            // Borderless keeps the desktop's video mode; the view letterboxes to any shape.
-            Raylib.ToggleBorderlessWindowed();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            renderer.DebugView = !renderer.DebugView;
-        }
-        if (options.Replays)
-        {
-            return;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            session.OnBackKey();
+            var key = (KeyboardKey)code;
+            if (key == KeyboardKey.F11)
+            {
+                // Borderless keeps the desktop's video mode; the view letterboxes to any shape.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else if (key == KeyboardKey.F3)
+            {
+                renderer.DebugView = !renderer.DebugView;
+            }
+            else if (options.Replays)
+            {
+                continue;
+            }
+            else if (key == KeyboardKey.Escape)
+            {
+                session.OnBackKey();
+            }
+            else if (CursorKeyOf(key) is CursorKey cursorKey && pendingKeys.Count < MaxPendingKeys)
+            {
+                pendingKeys.Enqueue(cursorKey);
+            }
         }
     }
 
@@ -200,9 +216,15 @@ internal sealed class GameWindow
             }
             session.Feed(touch);
         }
-        if (PressedCursorKey() is CursorKey key && cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
+        // One tap a frame: a second one would replace the first before the board reads it, and
+        // an arrow after Select must see the selection that Select's tap makes.
+        while (pendingKeys.TryDequeue(out CursorKey key))
         {
-            session.Feed(tap);
+            if (cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
+            {
+                session.Feed(tap);
+                break;
+            }
         }
     }
 
@@ -220,30 +242,15 @@ internal sealed class GameWindow
         return null;
     }
 
-    private static CursorKey? PressedCursorKey()
+    private static CursorKey? CursorKeyOf(KeyboardKey key) => key switch
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Left))
-        {
-            return CursorKey.Left;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Right))
-        {
-            return CursorKey.Right;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Up))
-        {
-            return CursorKey.Up;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Down))
-        {
-            return CursorKey.Down;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            return CursorKey.Select;
-        }
-        return null;
-    }
+        KeyboardKey.Left => CursorKey.Left,
+        KeyboardKey.Right => CursorKey.Right,
+        KeyboardKey.Up => CursorKey.Up,
+        KeyboardKey.Down => CursorKey.Down,
+        KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => CursorKey.Select,
+        _ => null,
+    };
 
     private void DrawFrame(GameSession session)
     {
@@ -261,48 +268,5 @@ internal sealed class GameWindow
             Raylib.DrawFPS(x + 8, y + h - 28);
         }
         Raylib.EndScissorMode();
-    }
-
-    /// <summary>
-    /// Saves the frame drawn so far to exactly <paramref name="path"/>. Reads the back buffer
-    /// before it is presented; raylib's own screenshot call would drop the folder.
-    /// </summary>
-    private unsafe int SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        try
-        {
-            int size = 0;
-            byte* png;
-            fixed (byte* ext = ".png\0"u8)
-            {
-                png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
-            }
-            if (png is null || size <= 0)
-            {
-                Console.Error.WriteLine("Quollo: could not encode the screenshot");
-                return 1;
-            }
-            try
-            {
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
-            }
-            finally
-            {
-                Raylib.MemFree(png);
-            }
-            log.Log("screenshot saved to " + path);
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine("Quollo: could not save the screenshot to " + path + ": " + e.Message);
-            return 1;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

@@ -24,7 +24,7 @@ internal sealed class BoardOverlay
             Rectangle r = CellRect(view, selected, 0.96f);
             float cell = r.Width / 0.96f;
             Raylib.DrawRectangleRounded(r, 0.25f, 6, Fade(SelectedFill, 0.6f + 0.4f * pulse));
-            Raylib.DrawRectangleRoundedLinesEx(r, 0.25f, 6, cell * (0.06f + 0.03f * pulse), SelectedEdge);
+            Raylib.DrawRectangleRoundedLinesEx(r, 0.25f, 6, cell * (0.08f + 0.04f * pulse), SelectedEdge);
         }
         if (cursor is not null)
         {
