@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
+using Quollo.Core.Platform;
 using Quollo.Desktop.Audio;
 
 namespace Quollo.Desktop.Tests;
@@ -36,4 +37,18 @@ public sealed class SoundSynthTests
     [InlineData("Match")]
     [InlineData("special")]
     public void Names_without_a_recipe_make_nothing(string name) => Assert.Null(SoundSynth.Make(name));
+
+    [Fact]
+    public void A_name_without_a_sound_is_logged_once_and_known_names_are_not()
+    {
+        var log = new DebugLog();
+        using var player = new SoundPlayer(log);
+
+        player.Play("whistle");
+        player.Play(SoundNames.Match);
+        player.Play("whistle");
+        player.Play("Match");
+
+        Assert.Equal(["audio: no sound named \"whistle\"", "audio: no sound named \"Match\""], log.Lines);
+    }
 }
