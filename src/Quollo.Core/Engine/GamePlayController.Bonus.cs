@@ -34,6 +34,13 @@ public sealed partial class GamePlayController
     /// </summary>
     public IEnumerator SetTileType()
     {
+        // Two evaluations that both see the win with moves left would otherwise each turn the
+        // same moves into stars, sending twice as many as there were moves.
+        if (isBonusing)
+        {
+            yield break;
+        }
+        isBonusing = true;
         yield return Wait.Seconds(BONUS_WAIT);
         int bonus = GameManager.MOVE;
         for (int i = 0; i < bonus; i++)

@@ -55,6 +55,23 @@ public class LevelOutcomeTests
     }
 
     [Fact]
+    public void TwoEvaluationsSeeingTheSameWinSendOneStarPerMoveLeft()
+    {
+        PlayBoard b = PlayBoard.Start();
+        GameManager.MOVE = 3;
+        Contance.GAME_WIN = true;
+
+        b.EndTurn();
+        b.RunFor(0.2);
+        b.EndTurn();
+        b.RunFor(7);
+
+        Assert.Equal(2, b.TimesOf("won with moves left").Count);
+        Assert.Equal(3, b.TimesOf("bonus star launched").Count);
+        Assert.Equal(50, b.Settings.GetInt("coins"));
+    }
+
+    [Fact]
     public void WonOnTheLastMove_PaysNoCoinsSendsNoStarsYetOpensThePopup()
     {
         PlayBoard b = PlayBoard.Start();
