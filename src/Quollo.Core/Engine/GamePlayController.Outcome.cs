@@ -51,33 +51,10 @@ public sealed partial class GamePlayController
         {
             isReceivingInput = false;
         }
-        yield return Wait.Seconds(EVALUATION_WAIT);
-        // A turn that ended with a swap on offer started no reshuffle: the run of failed ones is over.
-        if (!mapController.IsReshuffling)
-        {
-            mapController.failedReshuffles = 0;
-        }
-        if (GameManager.MOVE > 0 || Contance.GAME_PAUSE)
-        {
-            if (GameManager.MOVE <= 0)
-            {
-                // Paused on the last turn: settled when the player continues.
-                isEvaluationDeferred = true;
-                Trace.Record("evaluation deferred while paused");
-            }
-            else if (Contance.GAME_WIN)
-            {
-                WonWithMovesLeft();
-            }
-            yield break;
-        }
-        GameManager.MOVE = 0;
-        if (Contance.GAME_WIN)
-        {
-            WonOnLastMove();
-            yield break;
-        }
-        yield return OutOfMoves();
+        // A timed call rather than a wait inside the routine: an idle board's evaluation then
+        // runs without a routine waking up, and allocates nothing.
+        host.Clock.After(EVALUATION_WAIT, evaluate ??= Evaluate);
+        yield break;
     }
 
     /// <summary>Play continues after a pause: an evaluation the pause held back runs now.</summary>
@@ -159,6 +136,39 @@ public sealed partial class GamePlayController
         Ads.RequestInterstitial();
         Popup.Lose(PopupGame.STUCK_BOARD_TEXT);
         OutcomeDecided?.Invoke("lost");
+    }
+
+    private Action? evaluate;
+
+    /// <summary>The evaluation proper, after its wait: each decides on the flags as they are now.</summary>
+    private void Evaluate()
+    {
+        // A turn that ended with a swap on offer started no reshuffle: the run of failed ones is over.
+        if (!mapController.IsReshuffling)
+        {
+            mapController.failedReshuffles = 0;
+        }
+        if (GameManager.MOVE > 0 || Contance.GAME_PAUSE)
+        {
+            if (GameManager.MOVE <= 0)
+            {
+                // Paused on the last turn: settled when the player continues.
+                isEvaluationDeferred = true;
+                Trace.Record("evaluation deferred while paused");
+            }
+            else if (Contance.GAME_WIN)
+            {
+                WonWithMovesLeft();
+            }
+            return;
+        }
+        GameManager.MOVE = 0;
+        if (Contance.GAME_WIN)
+        {
+            WonOnLastMove();
+            return;
+        }
+        host.Clock.StartRoutine(OutOfMoves());
     }
 
     private void WonWithMovesLeft()
