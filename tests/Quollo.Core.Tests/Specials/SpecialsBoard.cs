@@ -115,35 +115,12 @@ internal sealed class SpecialsBoard
     private static string Entry(string token) => token switch
     {
         "##" => "{\"type\":\"empty\"}",
-        "**" => Piece("rainbow", "blue"),
-        "mm" => Piece("magnet", "blue"),
-        "xr" or "br" => Piece("match_object", "blue"),
-        "ee" => Piece("bee", "blue"),
-        "ic" => Piece("ice_cube", "blue"),
+        "**" => PieceTokens.Entry("rainbow", "blue"),
+        "mm" => PieceTokens.Entry("magnet", "blue"),
+        "xr" or "br" => PieceTokens.Entry("match_object", "blue"),
+        "ee" => PieceTokens.Entry("bee", "blue"),
+        "ic" => PieceTokens.Entry("ice_cube", "blue"),
         "cs" => "{\"type\":\"sugar\",\"color\":\"blue\",\"data\":6,\"modifierType\":\"color\"}",
-        _ => Piece(Kind(token[1]), ColourName(token[0])),
-    };
-
-    private static string Kind(char mark) => mark switch
-    {
-        '.' => "match_object",
-        '-' => "row_breaker",
-        '|' => "column_breaker",
-        'o' => "bomb_breaker",
-        'x' => "x_breaker",
-        _ => throw new ArgumentException($"no piece kind '{mark}'", nameof(mark)),
-    };
-
-    private static string Piece(string kind, string colour) => $"{{\"type\":\"{kind}\",\"color\":\"{colour}\"}}";
-
-    private static string ColourName(char initial) => initial switch
-    {
-        'B' => "blue",
-        'G' => "green",
-        'O' => "orange",
-        'P' => "purple",
-        'R' => "red",
-        'Y' => "yellow",
-        _ => throw new ArgumentException($"no colour '{initial}'", nameof(initial)),
+        _ => PieceTokens.Entry(PieceTokens.Kind(token[1]), PieceTokens.ColourName(token[0])),
     };
 }

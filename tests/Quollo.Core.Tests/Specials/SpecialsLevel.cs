@@ -96,37 +96,14 @@ internal static class SpecialsLevel
         return token switch
         {
             "##" => "{\"type\":\"empty\"}",
-            "**" => Piece("rainbow", "blue"),
-            "mm" => Piece("magnet", "blue"),
-            "xr" => Piece("x_rainbow", "blue"),
-            "br" => Piece("bomb_rainbow", "blue"),
-            "ic" => Piece("ice_cube", "blue"),
-            "ee" => Piece("bee", "blue"),
+            "**" => PieceTokens.Entry("rainbow", "blue"),
+            "mm" => PieceTokens.Entry("magnet", "blue"),
+            "xr" => PieceTokens.Entry("x_rainbow", "blue"),
+            "br" => PieceTokens.Entry("bomb_rainbow", "blue"),
+            "ic" => PieceTokens.Entry("ice_cube", "blue"),
+            "ee" => PieceTokens.Entry("bee", "blue"),
             "cs" => "{\"type\":\"sugar\",\"color\":\"blue\",\"data\":6,\"modifierType\":\"color\"}",
-            _ => Piece(Kind(token[1]), ColourName(token[0])),
+            _ => PieceTokens.Entry(PieceTokens.Kind(token[1]), PieceTokens.ColourName(token[0])),
         };
     }
-
-    private static string Kind(char mark) => mark switch
-    {
-        '.' => "match_object",
-        '-' => "row_breaker",
-        '|' => "column_breaker",
-        'o' => "bomb_breaker",
-        'x' => "x_breaker",
-        _ => throw new ArgumentException($"no piece kind '{mark}'", nameof(mark)),
-    };
-
-    private static string Piece(string kind, string colour) => $"{{\"type\":\"{kind}\",\"color\":\"{colour}\"}}";
-
-    private static string ColourName(char initial) => initial switch
-    {
-        'B' => "blue",
-        'G' => "green",
-        'O' => "orange",
-        'P' => "purple",
-        'R' => "red",
-        'Y' => "yellow",
-        _ => throw new ArgumentException($"no colour '{initial}'", nameof(initial)),
-    };
 }
