@@ -7,26 +7,41 @@ internal sealed class DesktopOptions
 {
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The benchmark's board: the widest level, on a seed whose swaps cascade.</summary>
+    public const int BenchLevel = 8;
+    public const int BenchSeed = 8;
+
     public const string Usage =
-        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--screenshot FILE [--frames N]]\n" +
+        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--screenshot FILE [--frames N]]\n" +
+        "       Quollo --bench-frames N [--level N] [--seed S]\n" +
         "  --level N          level to play, N >= 1 (default 1)\n" +
         "  --seed S           seed for the random draws, an integer\n" +
         "  --data-dir DIR     folder that keeps the player's progress\n" +
+        "  --script FILE      timed touches, one a line: \"time phase col row\" or \"time phase px x y\"\n" +
         "  --screenshot FILE  render N frames, save a PNG of the window to FILE and exit\n" +
-        "  --frames N         frames to render before the screenshot, N >= 1 (default 60)";
+        "  --frames N         frames to render before the screenshot, N >= 1 (default 60)\n" +
+        "  --bench-frames N   play N frames of cascading swaps and print frame times and allocations";
 
     public int Level { get; private set; } = 1;
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = DefaultScreenshotFrames;
+    public string? Script { get; private set; }
+    public int? BenchFrames { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>
+    /// Runs that must replay exactly step the game by a fixed frame time and take no input from
+    /// the player's mouse or keyboard.
+    /// </summary>
+    public bool Replays => Script is not null || Screenshot is not null || BenchFrames is not null;
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
     {
         var options = new DesktopOptions();
-        bool framesGiven = false;
+        bool framesGiven = false, levelGiven = false, seedGiven = false;
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
@@ -36,7 +51,7 @@ internal sealed class DesktopOptions
                 options.Help = true;
                 continue;
             }
-            if (arg is not ("--level" or "--seed" or "--data-dir" or "--screenshot" or "--frames"))
+            if (arg is not ("--level" or "--seed" or "--data-dir" or "--screenshot" or "--frames" or "--script" or "--bench-frames"))
             {
                 error = $"unknown option \"{arg}\"";
                 return null;
@@ -56,6 +71,7 @@ internal sealed class DesktopOptions
                         return null;
                     }
                     options.Level = level;
+                    levelGiven = true;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
@@ -64,12 +80,24 @@ internal sealed class DesktopOptions
                         return null;
                     }
                     options.Seed = seed;
+                    seedGiven = true;
                     break;
                 case "--data-dir":
                     options.DataDir = value;
                     break;
                 case "--screenshot":
                     options.Screenshot = value;
+                    break;
+                case "--script":
+                    options.Script = value;
+                    break;
+                case "--bench-frames":
+                    if (!TryPositive(value, out int benchFrames))
+                    {
+                        error = $"--bench-frames needs a whole number of 1 or more, not \"{value}\"";
+                        return null;
+                    }
+                    options.BenchFrames = benchFrames;
                     break;
                 default:
                     if (!TryPositive(value, out int frames))
@@ -86,6 +114,22 @@ internal sealed class DesktopOptions
         {
             error = "--frames only applies with --screenshot";
             return null;
+        }
+        if (options.BenchFrames is not null)
+        {
+            if (options.Script is not null || options.Screenshot is not null)
+            {
+                error = "--bench-frames plays its own swaps and takes no --script or --screenshot";
+                return null;
+            }
+            if (!levelGiven)
+            {
+                options.Level = BenchLevel;
+            }
+            if (!seedGiven)
+            {
+                options.Seed = BenchSeed;
+            }
         }
         return options;
     }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Desktop;
 
 /// <summary>
 /// The running game as the window sees it: the open scene's tree to draw, the sound requests
-/// to play, and one step per frame. Everything that changes game state happens in <see cref="Step"/>.
+/// to play, the board's touches, and one step per frame. Everything that changes game state
+/// happens in <see cref="Step"/> or through the touches handed in before it.
 /// </summary>
 internal sealed class GameSession
 {
@@ -27,17 +29,25 @@ internal sealed class GameSession
     /// <summary>Why the level could not be loaded, shown in place of the board.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The level being played; null before the scene opens or when the level failed to load.</summary>
+    public GamePlaySession? Play { get; private set; }
+
+    /// <summary>The board's selection and swap decisions, when a board is being played.</summary>
+    public InputControlMatch3? Input => Play?.MapController.gameInputControl as InputControlMatch3;
+
     /// <summary>The open scene's objects (an empty tree before the first scene opens).</summary>
     public SceneObject Root => host.Scenes.ActiveScene?.Root ?? nothing;
 
     /// <summary>Game time in seconds.</summary>
     public float Time => (float)host.Clock.Time;
 
-    /// <summary>The touch of the current frame, for the board's input control.</summary>
-    public TouchEvent? Touch { get; private set; }
+    public GameClock Clock => host.Clock;
 
-    /// <summary>Moves the level allows; null until a level is loaded.</summary>
+    /// <summary>Moves left as the level last reported them; null until a level is loaded.</summary>
     public int? Moves { get; private set; }
+
+    /// <summary>The level's score as the counter last reported it; null until a level is loaded.</summary>
+    public int? Score { get; private set; }
 
     public void Start()
     {
@@ -47,32 +57,50 @@ internal sealed class GameSession
 
     private void BuildGamePlay(Scene scene)
     {
-        Contance.NUMBER_LEVEL = Level;
-        var building = new MapBuilding(new MapController(), scene.Root);
-        SceneObject board = building.gridContainer;
-        board.LocalPosition = new Vector3(0f, BoardFit.CentreY, 0f);
-        board.LocalScale = new Vector3(BoardFit.Scale, BoardFit.Scale, 1f);
+        // The board is laid out in cells; this frame fits every board into the view and leaves
+        // the board's own position to the entrance, which slides it relative to its place.
+        SceneObject frame = scene.Root.CreateChild("boardFrame");
+        frame.LocalPosition = new Vector3(0f, BoardFit.CentreY, 0f);
+        frame.LocalScale = new Vector3(BoardFit.Scale, BoardFit.Scale, 1f);
         try
         {
-            building.LoadLevel(Level);
+            GamePlaySession play = GamePlaySession.Start(host, frame, Level);
+            Play = play;
             Title = Contance.TITLE;
-            Moves = Contance.LIMIT;
+            // The start already reported the level's moves, before anyone could listen.
+            Moves = GameManager.MOVE;
+            Score = Contance.SCORE;
+            if (play.Controller.introduce is SceneObject message)
+            {
+                // The guidance reads below the board instead of across its pieces.
+                message.LocalPosition = new Vector3(0f, -play.MapController.height / 2f - 0.9f, 0f);
+            }
+            play.Controller.MovesChanged += moves => Moves = moves;
+            play.MapController.countStar.ScoreChanged += score => Score = score;
+            scene.Closing += _ => play.Close();
         }
         catch (LevelFormatException e)
         {
             // The player sees why instead of an empty window; nothing half-built is shown.
             Error = e.Message;
-            board.Active = false;
+            frame.Active = false;
             host.Log.Log("level " + Level + " could not be loaded: " + e.Message);
         }
     }
 
-    public void Step(float dt, TouchEvent? touch)
+    /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
+    public void Feed(TouchEvent touch) => Play?.Touches.Feed(touch);
+
+    /// <summary>The device's back key (Esc). Nothing answers it until the game has a pause dialog.</summary>
+    public void OnBackKey()
     {
-        Touch = touch;
-        host.Clock.Step(dt);
     }
+
+    public void Step(float dt) => host.Clock.Step(dt);
 
     /// <summary>Moves this frame's sound requests into <paramref name="into"/>.</summary>
     public void DrainSounds(List<string> into) => host.Sounds.Drain(into);
+
+    /// <summary>The cell at a board position, or null off the board or with no board.</summary>
+    public Grid? Cell(int column, int row) => Play?.MapController.GetGrid(row, column);
 }

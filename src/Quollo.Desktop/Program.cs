@@ -1,4 +1,5 @@
 using Quollo.Core.Platform;
+using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
 
@@ -19,6 +20,17 @@ internal static class Program
             return 0;
         }
 
+        TouchScript? script = null;
+        if (options.Script is string scriptPath)
+        {
+            script = TouchScript.Load(scriptPath, out string scriptError);
+            if (script is null)
+            {
+                Console.Error.WriteLine("Quollo: " + scriptError);
+                return 2;
+            }
+        }
+
         var log = new DebugLog { Sink = Console.WriteLine };
         var host = new GameHost(
             new SeededRandom(options.Seed),
@@ -28,6 +40,6 @@ internal static class Program
             log);
         GameHost.Current = host;
         var window = new GameWindow(options, log);
-        return window.Run(new GameSession(host, options.Level));
+        return window.Run(new GameSession(host, options.Level), script);
     }
 }

@@ -12,6 +12,10 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a whole number of 1 or more, not \"-3\"", "--screenshot", "a.png", "--frames", "-3")]
     [InlineData("--frames only applies with --screenshot", "--frames", "10")]
     [InlineData("--screenshot needs a value", "--screenshot", "")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("--bench-frames needs a whole number of 1 or more, not \"0\"", "--bench-frames", "0")]
+    [InlineData("--bench-frames plays its own swaps and takes no --script or --screenshot", "--bench-frames", "10", "--script", "s.txt")]
+    [InlineData("--bench-frames plays its own swaps and takes no --script or --screenshot", "--screenshot", "a.png", "--bench-frames", "10")]
     public void Bad_options_exit_2_with_the_reason_and_the_usage(string reason, params string[] args)
     {
         GameProcess.Result run = GameProcess.RunHeadless(args);
@@ -19,6 +23,41 @@ public sealed class CommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
         Assert.Contains("usage: Quollo", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("2.0 BEGIN 3 1\n2.1 MOVE 3\n", "line 2: expected \"time phase col row\" or \"time phase px x y\", got 3 fields")]
+    [InlineData(null, "could not read the script")]
+    public void A_bad_script_exits_2_naming_the_line_before_any_window_opens(string? text, string reason)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "quollo-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        if (text is not null)
+        {
+            File.WriteAllText(path, text);
+        }
+        try
+        {
+            GameProcess.Result run = GameProcess.RunHeadless("--script", path);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bench-frames", "300" }, 8, 8, 300)]
+    [InlineData(new[] { "--bench-frames", "5", "--level", "2", "--seed", "0" }, 2, 0, 5)]
+    public void The_benchmark_plays_the_wide_board_on_a_fixed_seed_unless_told_otherwise(string[] args, int level, int seed, int frames)
+    {
+        DesktopOptions? options = DesktopOptions.Parse(args, out string error);
+
+        Assert.Equal("", error);
+        Assert.NotNull(options);
+        Assert.Equal((level, seed, frames, true), (options.Level, options.Seed, options.BenchFrames, options.Replays));
     }
 
     [Theory]

@@ -23,7 +23,8 @@ public sealed class WindowTests : IDisposable
         string folder = Directory.CreateDirectory(Path.Combine(scratch, "shots", "level")).FullName;
         string path = Path.Combine(folder, "one.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--data-dir", scratch, "--screenshot", path, "--frames", "20");
+        // 100 frames of 1/60 s: the board's entrance is over at 1.4 s.
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--data-dir", scratch, "--screenshot", path, "--frames", "100");
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
 
@@ -67,6 +68,59 @@ public sealed class WindowTests : IDisposable
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("could not save the screenshot", run.Errors, StringComparison.Ordinal);
         Assert.False(File.Exists(path));
+    }
+
+    [WindowFact]
+    public void A_scripted_swap_that_makes_a_line_takes_a_move_scores_and_changes_the_board()
+    {
+        // quollo play 2 --seed 7 --swap 3,1,DOWN: the red at 3_0 goes up into a row of three
+        // on row 1 and the cascades after it leave 21 moves and 355 points.
+        string swap = Path.Combine(scratch, "swap.txt");
+        File.WriteAllText(swap, "# touch 3 1, slide down onto 3 0\n1.5 BEGIN 3 1\n1.55 MOVE 3 0\n1.6 END 3 0\n");
+        string idle = Path.Combine(scratch, "idle.txt");
+        File.WriteAllText(idle, "# no touches: the same run without the swap\n");
+
+        (GameProcess.Result swapped, PngImage after) = Play(swap);
+        (GameProcess.Result untouched, PngImage before) = Play(idle);
+
+        Assert.Equal(0, swapped.ExitCode);
+        Assert.Contains("moves left 21\nscore 355\n", swapped.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("moves left 22\nscore 0\n", untouched.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        double board = Changed(before, after, 0.15, 0.34, 0.85, 0.73);
+        double moves = Changed(before, after, 0.6, 0.0, 0.97, 0.06);
+        output.WriteLine($"changed: board {board:P1}, moves counter {moves:P1}");
+        Assert.True(board > 0.1, $"the board looks the same after the swap ({board:P1} of its pixels changed)");
+        Assert.True(moves > 0.02, $"the moves shown did not change ({moves:P1} of the counter's pixels changed)");
+    }
+
+    /// <summary>Level 2 on seed 7 for 4 s of game time (the swap's cascades end by 3.8 s) with the given script.</summary>
+    private (GameProcess.Result Run, PngImage Shot) Play(string script)
+    {
+        string shot = Path.ChangeExtension(script, ".png");
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "2", "--seed", "7", "--data-dir", scratch,
+            "--script", script, "--screenshot", shot, "--frames", "240");
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+        return (run, PngImage.Read(shot));
+    }
+
+    /// <summary>The share of pixels that differ between two images inside a rectangle given in fractions of the image.</summary>
+    private static double Changed(PngImage a, PngImage b, double left, double top, double right, double bottom)
+    {
+        int x0 = (int)(left * a.Width), x1 = (int)(right * a.Width);
+        int y0 = (int)(top * a.Height), y1 = (int)(bottom * a.Height);
+        int changed = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (a[x, y] != b[x, y])
+                {
+                    changed++;
+                }
+            }
+        }
+        return changed / (double)((x1 - x0) * (y1 - y0));
     }
 
     /// <summary>Mean colour and number of distinct colours of a rectangle given in fractions of the image.</summary>

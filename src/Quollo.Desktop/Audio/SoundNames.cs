@@ -1,13 +1,17 @@
 namespace Quollo.Desktop.Audio;
 
-/// <summary>The sound effects the game asks for by name.</summary>
+/// <summary>The sound effects the game asks for by name; each has a recipe in <see cref="SoundSynth"/>.</summary>
 internal static class SoundNames
 {
     public const string SwapMove = "Swap_Move";
     public const string WrongSwap = "WrongSwap";
     public const string Match = "match";
     public const string Drop = "drop";
-    public const string Special = "special";
+    public const string Eat = "eat";
+    public const string Ice = "ice";
+    public const string Rocket = "rocket";
+    public const string Thunder = "thunder";
+    public const string Boom = "boom";
 
-    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Special];
+    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Eat, Ice, Rocket, Thunder, Boom];
 }

@@ -5,10 +5,12 @@ namespace Quollo.Desktop.Audio;
 
 /// <summary>
 /// Plays the synthesized effects by name. A machine without an audio device runs silent:
-/// one log line at start-up, and every request is then quietly ignored.
+/// one log line at start-up, and every known request is then quietly ignored.
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
+    private static readonly HashSet<string> Known = new(SoundNames.All, StringComparer.Ordinal);
+
     private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
@@ -53,19 +55,20 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
+    /// <summary>Plays a named effect; a name with no recipe plays nothing and is logged the first time, device or not.</summary>
     public void Play(string name)
     {
-        if (!deviceOpen)
+        if (!Known.Contains(name))
         {
+            if (reportedUnknown.Add(name))
+            {
+                log.Log("audio: no sound named \"" + name + "\"");
+            }
             return;
         }
-        if (sounds.TryGetValue(name, out Sound sound))
+        if (deviceOpen && sounds.TryGetValue(name, out Sound sound))
         {
             Raylib.PlaySound(sound);
-        }
-        else if (reportedUnknown.Add(name))
-        {
-            log.Log("audio: no sound named \"" + name + "\"");
         }
     }
 

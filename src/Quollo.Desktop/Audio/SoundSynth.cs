@@ -15,7 +15,11 @@ internal static class SoundSynth
         SoundNames.WrongSwap => Buzz(),
         SoundNames.Match => Chime(0.28f, 880f),
         SoundNames.Drop => Sweep(0.1f, 320f, 110f, 0.45f, square: false),
-        SoundNames.Special => Arpeggio(),
+        SoundNames.Eat => Munch(),
+        SoundNames.Ice => Crack(0.22f, 2600f, 0.3f),
+        SoundNames.Rocket => Whoosh(),
+        SoundNames.Thunder => Rumble(0.9f, 0.5f, crack: true),
+        SoundNames.Boom => Rumble(0.55f, 0.6f, crack: false),
         _ => null,
     };
 
@@ -65,27 +69,79 @@ internal static class SoundSynth
         return samples;
     }
 
-    private static short[] Arpeggio()
+    /// <summary>Two quick low bites.</summary>
+    private static short[] Munch()
     {
-        float[] notes = [660f, 880f, 1100f, 1320f];
-        const float noteSeconds = 0.08f;
-        int perNote = (int)(noteSeconds * SampleRate);
-        int n = perNote * notes.Length + (int)(0.2f * SampleRate);
+        int n = (int)(0.2f * SampleRate);
         var samples = new short[n];
+        var noise = new NoiseSource(11);
         for (int i = 0; i < n; i++)
         {
-            float mixed = 0f;
-            for (int k = 0; k < notes.Length; k++)
-            {
-                int start = k * perNote;
-                if (i < start)
-                {
-                    break;
-                }
-                float s = (i - start) / (float)SampleRate;
-                mixed += MathF.Sin(2f * MathF.PI * notes[k] * s) * MathF.Exp(-s * 10f) * Attack(s);
-            }
-            samples[i] = ToPcm(mixed * 0.22f);
+            float s = i / (float)SampleRate;
+            // Each bite is 0.08 s long, the second starts at 0.1 s.
+            float local = s < 0.1f ? s : s - 0.1f;
+            float bite = local < 0.08f ? MathF.Exp(-local * 40f) * Attack(local) : 0f;
+            float hz = s < 0.1f ? 180f : 150f;
+            float wave = MathF.Sin(2f * MathF.PI * hz * s) * 0.7f + noise.Next() * 0.3f;
+            samples[i] = ToPcm(wave * bite * 0.5f);
+        }
+        return samples;
+    }
+
+    /// <summary>A bright crack with a falling glassy ring.</summary>
+    private static short[] Crack(float seconds, float hz, float volume)
+    {
+        int n = (int)(seconds * SampleRate);
+        var samples = new short[n];
+        var noise = new NoiseSource(23);
+        for (int i = 0; i < n; i++)
+        {
+            float s = i / (float)SampleRate;
+            float ring = MathF.Sin(2f * MathF.PI * hz * (1f - s) * s) * MathF.Exp(-s * 18f);
+            float snap = noise.Next() * MathF.Exp(-s * 90f);
+            samples[i] = ToPcm((ring * 0.6f + snap * 0.8f) * Attack(s) * volume);
+        }
+        return samples;
+    }
+
+    /// <summary>Filtered noise rising in pitch, as something shoots across the board.</summary>
+    private static short[] Whoosh()
+    {
+        int n = (int)(0.45f * SampleRate);
+        var samples = new short[n];
+        var noise = new NoiseSource(37);
+        float low = 0f;
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)n;
+            // A one-pole low-pass whose corner rises with t turns white noise into a rising hiss.
+            float k = 0.02f + 0.25f * t;
+            low += k * (noise.Next() - low);
+            phase += 2 * Math.PI * (300f + 900f * t) / SampleRate;
+            float tone = MathF.Sin((float)phase) * 0.25f;
+            samples[i] = ToPcm((low * 2.2f + tone) * Envelope(t, 0.3f) * 0.45f);
+        }
+        return samples;
+    }
+
+    /// <summary>A low rumble; with a crack on top it reads as thunder, without as an explosion.</summary>
+    private static short[] Rumble(float seconds, float volume, bool crack)
+    {
+        int n = (int)(seconds * SampleRate);
+        var samples = new short[n];
+        var noise = new NoiseSource(crack ? 41u : 53u);
+        float low = 0f;
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float s = i / (float)SampleRate;
+            float t = i / (float)n;
+            low += 0.04f * (noise.Next() - low);
+            phase += 2 * Math.PI * (crack ? 55f : 110f * MathF.Exp(-s * 6f) + 35f) / SampleRate;
+            float body = low * 3f + MathF.Sin((float)phase) * 0.5f;
+            float top = crack ? noise.Next() * MathF.Exp(-s * 30f) * 0.7f : 0f;
+            samples[i] = ToPcm((body * Envelope(t, 0.02f) + top) * Attack(s) * volume);
         }
         return samples;
     }
