@@ -14,10 +14,16 @@ public sealed partial class GamePlayController
     /// Run when the level starts, after the level is read and before the board is built: the
     /// popsicles learn their board and goal, and the level's mode shows its panel.
     /// </summary>
-    public void SetUpMode(SceneObject sceneRoot)
+    public void SetUpMode(SceneObject levelRoot)
     {
         popsicleControll.mapController = mapController;
         popsicleControll.goal = posicleScript;
+        // The panels sit in the scene's own space above the board, whatever frame fits the board to the screen.
+        SceneObject sceneRoot = levelRoot;
+        while (sceneRoot.Parent is SceneObject above)
+        {
+            sceneRoot = above;
+        }
         loadModeGame.SetUpModeObjects(sceneRoot, clearJuice, posicleScript);
         loadModeGame.LoadeMode(Contance.MODE);
     }
