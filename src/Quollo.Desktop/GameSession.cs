@@ -22,7 +22,13 @@ internal sealed class GameSession
         Level = level;
     }
 
-    public int Level { get; }
+    public int Level { get; private set; }
+
+    /// <summary>The level's goal counts as met with the first move taken.</summary>
+    public bool GoalMet { get; init; }
+
+    /// <summary>The level's popup layer while a level is open.</summary>
+    public PopupGame? Popup { get; private set; }
 
     public string Title { get; private set; } = "";
 
@@ -52,6 +58,8 @@ internal sealed class GameSession
     public void Start()
     {
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
+        LevelListScene.Register(host);
+        Contance.NUMBER_LEVEL = Level;
         host.Scenes.Load(SceneNames.GamePlay);
     }
 
@@ -64,7 +72,15 @@ internal sealed class GameSession
         frame.LocalScale = new Vector3(BoardFit.Scale, BoardFit.Scale, 1f);
         try
         {
+            Level = Contance.NUMBER_LEVEL;
             GamePlaySession play = GamePlaySession.Start(host, frame, Level);
+            Popup = new PopupGame(play.Controller, scene.Root);
+            if (GoalMet)
+            {
+                // The first move taken meets the goal, as a mode would at the end of a turn.
+                int limit = GameManager.MOVE;
+                play.Controller.MovesChanged += moves => Contance.GAME_WIN |= moves < limit;
+            }
             Play = play;
             Title = Contance.TITLE;
             // The start already reported the level's moves, before anyone could listen.
@@ -77,7 +93,11 @@ internal sealed class GameSession
             }
             play.Controller.MovesChanged += moves => Moves = moves;
             play.MapController.countStar.ScoreChanged += score => Score = score;
-            scene.Closing += _ => play.Close();
+            scene.Closing += _ =>
+            {
+                play.Close();
+                (Play, Popup) = (null, null);
+            };
         }
         catch (LevelFormatException e)
         {
@@ -89,12 +109,18 @@ internal sealed class GameSession
     }
 
     /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
-    public void Feed(TouchEvent touch) => Play?.Touches.Feed(touch);
-
-    /// <summary>The device's back key (Esc). Nothing answers it until the game has a pause dialog.</summary>
-    public void OnBackKey()
+    public void Feed(TouchEvent touch)
     {
+        // The interface and the level list come first: a touch on a dialog never reaches the board.
+        if (Popup?.Feed(touch) == true || LevelListScene.Current?.Feed(touch) == true)
+        {
+            return;
+        }
+        Play?.Touches.Feed(touch);
     }
+
+    /// <summary>The device's back key (Esc): pause and continue.</summary>
+    public void OnBackKey() => Popup?.BackKey();
 
     public void Step(float dt) => host.Clock.Step(dt);
 

@@ -2,6 +2,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Desktop.Audio;
 
 namespace Quollo.Desktop.Tests;
@@ -13,7 +14,9 @@ public sealed class SoundSynthTests
         InputControlMatch3.SwapSound, InputControlMatch3.WrongSwapSound, PieceSounds.Match, Grid.DROP_SOUND,
         PieceSounds.Eat, PieceSounds.Ice, PieceSounds.Rocket,
         // The special pieces' strikes and blasts.
-        "thunder", "boom");
+        "thunder", "boom",
+        GamePlayController.SOUND_WIN, GamePlayController.SOUND_LOSE, PopupGame.SOUND_CLICK, PopupGame.SOUND_STAR_MARK,
+        PopupGame.SOUND_WIN_STAR, NoMoreMoveBottle.SOUND_BLENDED);
 
     [Theory]
     [MemberData(nameof(RequestedNames))]

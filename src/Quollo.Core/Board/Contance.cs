@@ -9,9 +9,44 @@ public static class Contance
     /// <summary>The chosen level; set by the level map.</summary>
     public static int NUMBER_LEVEL = 57;
 
+    /// <summary>The level's goal was reached; raised by the mode during a turn, nothing in the level lowers it.</summary>
     public static bool GAME_WIN;
+
+    /// <summary>Moves ran out without a win; lowered again when moves are bought.</summary>
     public static bool GAME_LOSE;
+
+    /// <summary>The pause dialog is open.</summary>
     public static bool GAME_PAUSE;
+
+    // Level play, modes and characters share these names and keys.
+    public const int WIN_COINS = 50;
+    public const string WIN_COINS_GIVEN = "wincoin_given";
+    public const string NEXT = "Next";
+    public const string RELOAD = "Reload";
+    public const string BOSS_NUMBER = "BossNumber";
+    public const int RANDOM_BOSS = 0;
+    public const string THANG = "win";
+    public const string THUA = "idle";
+    public const string THANG_Boss = "idle";
+    public const string THUA_Boss = "dizzy";
+    public const string TRUNG_NUOC_QUA = "hit";
+    public const string TUNG_VAT_CAN = "idle";
+    public const string BOSS_ATTACK = "attack";
+    public const string orderDone = "smile";
+    public const string AN_KEM = "happy";
+    public const string AN_BANH = "happy";
+    public const string DI = "idle";
+    public const string NGOI = "idle";
+    public const string NGOI1 = "idle1";
+    public const string HONEY = "honey";
+    public const string MUFFIN = "muffin";
+    public const string COW = "cow";
+    public const string COCONUT = "coconut_2";
+    public const string YOGURT = "yogurt";
+    public const string CHAR_PURCHASED = "char_purchased";
+    public const string CHAR_SELECTED = "char_selected";
+    public const string CHAR_SELECTED_GAMEPLAY = "gameplay_characer";
+    public const string CHAR_INFO = "char_info";
 
     /// <summary>Columns as written in the file; cells of file entries are found with this width.</summary>
     public static int width;

@@ -416,6 +416,30 @@ public sealed class MapBuilding
         }
     }
 
+    /// <summary>
+    /// A manual reshuffle with no animation: the plain pieces of normal cells (swappable, taking
+    /// part in matches, not special) are dealt out again by the spawner's reshuffle.
+    /// </summary>
+    public void TestResetBoard()
+    {
+        var swappable = new List<Grid>();
+        foreach (Grid cell in mapController.gridList)
+        {
+            if (cell.gridData.gridType == GridType.NORMAL_GRID && cell.tile is { isSwappable: true, isHit: true, isSpecialActivable: false })
+            {
+                swappable.Add(cell);
+            }
+        }
+        tileSpawner.ResetBoard(swappable);
+        foreach (Grid cell in swappable)
+        {
+            if (cell.tile is Tile piece)
+            {
+                piece.sceneObject.LocalPosition = Vector3.Zero;
+            }
+        }
+    }
+
     /// <summary>The level controller keeps the popsicles; a board built without one (a tool's) has none.</summary>
     public void CreatePopsicles()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
@@ -267,17 +266,6 @@ public sealed partial class GamePlayController
         {
             isReceivingInput = false;
         }
-    }
-
-    /// <summary>The end-of-turn evaluation: play on, win or lose. Its sequences arrive with level play.</summary>
-    public IEnumerator CheckStateGame()
-    {
-        yield break;
-    }
-
-    /// <summary>The boss's end-of-turn throw; boss levels fill it in.</summary>
-    public void BossDropBlocker()
-    {
     }
 
     /// <summary>Board touches blocked: only the interface layer is hit.</summary>

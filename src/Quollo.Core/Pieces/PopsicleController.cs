@@ -16,7 +16,7 @@ public sealed class PopsicleController
     public const string SquareSprite = "popsicle_1";
     public const string RectangleSprite = "popsicle_2";
     public const string IceCreamSound = "ice_cream";
-    public const string HappyAnimation = "happy";
+    public const string HappyAnimation = Contance.AN_KEM;
 
     public const float SHRINK_TIME = 0.7f;
     public const float STARS_TIME = 3f;

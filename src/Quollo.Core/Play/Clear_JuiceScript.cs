@@ -18,8 +18,8 @@ public sealed class Clear_JuiceScript
     public const string CrackerPieceSprite = "cracker_piece";
     public const string PlateSprite = "goal_plate";
 
-    public const string IdleAnimation = "idle";
-    public const string WinAnimation = "win";
+    public const string IdleAnimation = Contance.THUA;
+    public const string WinAnimation = Contance.THANG;
 
     public const float GROW_TIME = 0.1f;
     public const float FLIGHT_TIME = 0.9f;

@@ -15,9 +15,9 @@ public sealed class PosicleScript
     public const string FriendSpritePrefix = "goal_friend_";
     public const string IconSprite = "goal_icon_popsicle";
 
-    public const string IdleAnimation = "idle1";
-    public const string WinAnimation = "win";
-    public const string FriendIdleAnimation = "idle";
+    public const string IdleAnimation = Contance.NGOI1;
+    public const string WinAnimation = Contance.THANG;
+    public const string FriendIdleAnimation = Contance.THUA;
 
     public const float PULSE_TIME = 0.1f;
     public const float WALK_OUT_DELAY = 1f;

@@ -82,6 +82,10 @@ internal sealed class SpriteLibrary
         {
             return Modifier(name[BoardSprites.ModifierPrefix.Length..]);
         }
+        if (UiArt.Build(name) is SpriteArt ui)
+        {
+            return ui;
+        }
         if (EffectArt.Resolve(name) is SpriteArt effect)
         {
             return effect;

@@ -12,6 +12,12 @@ internal static class SoundNames
     public const string Rocket = "rocket";
     public const string Thunder = "thunder";
     public const string Boom = "boom";
+    public const string Win = "win";
+    public const string Lose = "lose";
+    public const string Click = "click";
+    public const string Star = "star";
+    public const string WinStar = "win_star";
+    public const string Blended = "blended";
 
-    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Eat, Ice, Rocket, Thunder, Boom];
+    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Eat, Ice, Rocket, Thunder, Boom, Win, Lose, Click, Star, WinStar, Blended];
 }

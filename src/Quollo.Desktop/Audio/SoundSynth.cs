@@ -20,6 +20,12 @@ internal static class SoundSynth
         SoundNames.Rocket => Whoosh(),
         SoundNames.Thunder => Rumble(0.9f, 0.5f, crack: true),
         SoundNames.Boom => Rumble(0.55f, 0.6f, crack: false),
+        SoundNames.Win => Jingle([660f, 830f, 990f, 1320f], 0.12f),
+        SoundNames.Lose => Jingle([520f, 440f, 370f, 294f], 0.16f),
+        SoundNames.Click => Sweep(0.05f, 1400f, 900f, 0.3f, square: false),
+        SoundNames.Star => Chime(0.3f, 1320f),
+        SoundNames.WinStar => Chime(0.35f, 1760f),
+        SoundNames.Blended => Rumble(0.8f, 0.3f, crack: false),
         _ => null,
     };
 
@@ -142,6 +148,25 @@ internal static class SoundSynth
             float body = low * 3f + MathF.Sin((float)phase) * 0.5f;
             float top = crack ? noise.Next() * MathF.Exp(-s * 30f) * 0.7f : 0f;
             samples[i] = ToPcm((body * Envelope(t, 0.02f) + top) * Attack(s) * volume);
+        }
+        return samples;
+    }
+
+    /// <summary>Notes one after another, each ringing on under the next; the whole fades out at the end.</summary>
+    private static short[] Jingle(float[] notes, float noteSeconds)
+    {
+        int perNote = (int)(noteSeconds * SampleRate);
+        int n = perNote * notes.Length + (int)(0.3f * SampleRate);
+        var samples = new short[n];
+        for (int i = 0; i < n; i++)
+        {
+            float mixed = 0f;
+            for (int k = 0; k < notes.Length && i >= k * perNote; k++)
+            {
+                float s = (i - k * perNote) / (float)SampleRate;
+                mixed += MathF.Sin(2f * MathF.PI * notes[k] * s) * MathF.Exp(-s * 6f) * Attack(s);
+            }
+            samples[i] = ToPcm(mixed * 0.2f * Envelope(i / (float)n, 0.01f));
         }
         return samples;
     }

@@ -62,6 +62,9 @@ internal sealed class MatchBoard
         {
             session.Close();
         }
+        // These small boards rarely offer a swap once they have settled; their tests are about
+        // matching, not the reshuffle, which is kept out of the way by leaving the bottle busy.
+        session.MapController.noMoreMoveBottle.animating = true;
         Contance.SCORE = 0;
         return board;
     }

@@ -118,7 +118,7 @@ public class ClearJuiceTests
         SceneObjectOf(b, mode, out GoalCharacter character);
         character.Play("win", false);
 
-        b.Game.StateLoseCharacterOfGoals();
+        b.Game.StateLoseCharacter();
 
         Assert.Equal((pose, true), (character.CurrentAnimation, character.IsLooping));
     }

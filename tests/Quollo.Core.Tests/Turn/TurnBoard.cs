@@ -89,8 +89,13 @@ internal sealed class TurnBoard
         return levelText[..at] + members + "," + levelText[at..];
     }
 
-    /// <summary>Starts the level and plays its entrance and first processing phase.</summary>
-    public static TurnBoard Start(string levelText, int level = 20, int seed = 1, Action<GamePlaySession>? beforeEntranceEnds = null)
+    /// <summary>
+    /// Starts the level and plays its entrance and first processing phase. Most boards here are too
+    /// small ever to offer a swap and would be reshuffled at every end of turn; unless asked for, the
+    /// reshuffle is kept out of the way by leaving the bottle marked as busy.
+    /// </summary>
+    public static TurnBoard Start(string levelText, int level = 20, int seed = 1, Action<GamePlaySession>? beforeEntranceEnds = null,
+        bool reshuffles = false)
     {
         GameHost host = GameHost.InstallHeadless(seed);
         GameManager.ResetForNewRun();
@@ -102,6 +107,10 @@ internal sealed class TurnBoard
             started = GamePlaySession.StartFromText(host, scene.Root, levelText, "fixture", level));
         host.Scenes.Load(SceneNames.GamePlay);
         var board = new TurnBoard(host, started!);
+        if (!reshuffles)
+        {
+            started!.MapController.noMoreMoveBottle.animating = true;
+        }
         beforeEntranceEnds?.Invoke(started!);
         board.RunUntilSettled();
         return board;

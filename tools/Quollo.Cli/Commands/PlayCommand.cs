@@ -20,12 +20,12 @@ public sealed class PlayCommand : ICommand
     /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
     public const float SettleLimit = 120f;
 
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap"];
-    private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check"];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins"];
+    private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -36,6 +36,11 @@ public sealed class PlayCommand : ICommand
         }
         var swaps = line.Values("--swap").Select(SwapRequest.Parse).ToList();
         int? seed = line.IntValue("--seed");
+        int? coins = line.IntValue("--coins");
+        if (coins < 0)
+        {
+            throw new UsageException("--coins takes a balance of 0 or more");
+        }
         bool json = line.Has("--json");
 
         LevelArgument level;
@@ -60,6 +65,10 @@ public sealed class PlayCommand : ICommand
         Contance.GAME_WIN = false;
         Contance.GAME_LOSE = false;
         Contance.GAME_PAUSE = false;
+        if (coins is int balance)
+        {
+            host.Settings.SetInt(PopupGame.COINS_KEY, balance);
+        }
 
         GamePlaySession? session = null;
         LevelFormatException? rejected = null;
@@ -68,6 +77,7 @@ public sealed class PlayCommand : ICommand
             try
             {
                 session = GamePlaySession.StartFromText(host, scene.Root, level.Text, level.SourceName, level.Number);
+                PopupGame.Attach(session);
             }
             catch (LevelFormatException e)
             {
@@ -88,25 +98,29 @@ public sealed class PlayCommand : ICommand
             session.Controller.Trace.Listener = (time, what) =>
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
-        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null);
+        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
         int code = play.Run(swaps, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
+        var result = Result.Of(session);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play.Settled));
+            output.WriteLine(WriteJson(board, play.Settled, result));
         }
         else
         {
             output.WriteLine($"moves left {GameManager.MOVE}");
             output.WriteLine($"score {Contance.SCORE}");
+            output.WriteLine($"outcome {result.Outcome}");
+            output.WriteLine($"stars {result.Stars}");
+            output.WriteLine($"best score {result.BestScore}");
             BoardText.Write(board, output);
         }
         session.Close();
         return code;
     }
 
-    private static string WriteJson(BuiltBoard board, bool settled)
+    private static string WriteJson(BuiltBoard board, bool settled, Result result)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -115,6 +129,9 @@ public sealed class PlayCommand : ICommand
             w.WriteNumber("moves", GameManager.MOVE);
             w.WriteNumber("score", Contance.SCORE);
             w.WriteBoolean("settled", settled);
+            w.WriteString("outcome", result.Outcome);
+            w.WriteNumber("stars", result.Stars);
+            w.WriteNumber("bestScore", result.BestScore);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
             w.WriteEndObject();
@@ -122,9 +139,23 @@ public sealed class PlayCommand : ICommand
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    /// <summary>Frames, touches and the checks between them.</summary>
-    private sealed class Player(GamePlaySession session, BoardInvariants? invariants)
+    /// <summary>How the level stands when the command ends: its outcome, the stars awarded and the stored best score.</summary>
+    private readonly record struct Result(string Outcome, int Stars, int BestScore)
     {
+        public static Result Of(GamePlaySession session)
+        {
+            PopupGame popup = session.Controller.Popup;
+            ISettingsStore settings = session.Host.Settings;
+            string outcome = popup.IsWinShowing ? "won" : popup.IsLoseShowing ? "lost" : "playing";
+            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt("BestScore" + Contance.NUMBER_LEVEL));
+        }
+    }
+
+    /// <summary>Frames, touches and the checks between them.</summary>
+    private sealed class Player(GamePlaySession session, BoardInvariants? invariants, bool buyMoves)
+    {
+        private bool answered;
+
         private readonly GameClock clock = session.Host.Clock;
         private string? fault;
 
@@ -152,13 +183,59 @@ public sealed class PlayCommand : ICommand
                 }
                 Touch(TouchPhase.BEGIN, from);
                 Touch(TouchPhase.MOVE, to);
-                if (!RunUntilSettled())
+                if (!RunUntilSettled() || !RunUntilDecided())
                 {
                     error.WriteLine(fault ?? $"board did not settle after swap {i + 1}");
                     return CliApp.ExitFailure;
                 }
+                if (Popup.IsWinShowing || Popup.IsLoseShowing)
+                {
+                    break;
+                }
             }
             return CliApp.ExitOk;
+        }
+
+        private PopupGame Popup => session.Controller.Popup;
+
+        /// <summary>
+        /// Lets the end-of-turn evaluation have its say: play goes on, the win popup opens after the
+        /// winning sequence, or moves ran out, where the offer is taken (--buy-moves) or declined.
+        /// </summary>
+        private bool RunUntilDecided()
+        {
+            double end = clock.Time + SettleLimit;
+            double quietUntil = clock.Time + GamePlayController.EVALUATION_WAIT + 0.05;
+            while (fault is null && clock.Time < end)
+            {
+                PopupGame popup = Popup;
+                if (popup.IsWinShowing || popup.IsLoseShowing)
+                {
+                    return true;
+                }
+                if (popup.IsBuyMoveOpen && !answered)
+                {
+                    answered = true;
+                    bool buy = buyMoves && popup.dialogBuyMoveBT.Object.ActiveInHierarchy;
+                    Press(buy ? popup.dialogBuyMoveBT : (PopupGameButton)popup.dialogBuyMove.FindChild("CloseButton")!.Tag!);
+                    continue;
+                }
+                if (!Contance.GAME_WIN && !Contance.GAME_LOSE && GameManager.MOVE > 0 && clock.Time >= quietUntil
+                    && !popup.IsBuyMoveOpen && session.Controller.IsSettled)
+                {
+                    return true;
+                }
+                Step();
+            }
+            return false;
+        }
+
+        /// <summary>Presses an interface button with a touch on it, as the player would.</summary>
+        private void Press(PopupGameButton button)
+        {
+            Vector3 p = button.Object.Position;
+            Popup.Feed(new TouchEvent(TouchPhase.BEGIN, new Vector2(p.X, p.Y)));
+            Step();
         }
 
         private void Touch(TouchPhase phase, Grid cell)
