@@ -11,8 +11,8 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed class LoadModeGame
 {
-    /// <summary>Height of the goal panels: between the top of the tallest board and the moves display.</summary>
-    public const float TOP_PANEL_Y = 2.95f;
+    /// <summary>Height of the goal panels: between the top of the tallest board and the star bar.</summary>
+    public const float TOP_PANEL_Y = 2.75f;
 
     public const string TopBackgroundSprite = "top_background";
 
@@ -39,7 +39,7 @@ public sealed class LoadModeGame
         {
             bgTopNormal = parent.CreateChild("BgTopNormal");
             bgTopNormal.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
-            bgTopNormal.LocalScale = new Vector3(5.4f, 1.55f, 1f);
+            bgTopNormal.LocalScale = new Vector3(5.4f, 1.4f, 1f);
             bgTopNormal.AddSprite(TopBackgroundSprite, SortingLayers.Background, 0);
             listTopBackground.Add(bgTopNormal);
         }
