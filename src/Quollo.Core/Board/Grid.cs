@@ -36,6 +36,9 @@ public sealed partial class Grid
     public Conveyor? conveyor;
     public Portal? portal;
 
+    /// <summary>The popsicle anchored here (its bottom-left cell); it stays after the popsicle is found.</summary>
+    public Popsicle? _popsicle;
+
     /// <summary>The board that owns the cell; refills and clears keep lists of its cells.</summary>
     public MapController? mapController;
 
@@ -240,6 +243,15 @@ public sealed partial class Grid
         newConveyor.sceneObject.LocalPosition = Vector3.Zero;
         newConveyor.sceneObject.LocalScale = Vector3.One;
         newConveyor.grid = this;
+    }
+
+    /// <summary>The popsicle lies on the cell, centred, at the cell's scale; its picture reaches over its other cells.</summary>
+    public void SetPopsicle(Popsicle popsicle)
+    {
+        _popsicle = popsicle;
+        popsicle.sceneObject.SetParent(sceneObject);
+        popsicle.sceneObject.LocalPosition = Vector3.Zero;
+        popsicle.sceneObject.LocalScale = Vector3.One;
     }
 
     public ConveyorType GetConveyorType() => ConveyorShape.Of(this);

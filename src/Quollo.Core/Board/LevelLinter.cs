@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quollo.Core.Pieces;
 
 namespace Quollo.Core.Board;
 
@@ -254,14 +255,8 @@ public sealed class LevelLinter
                 Warning(place, $"key \"{key}\": conveyor direction \"{direction}\" is not up, down, left or right");
             }
         });
-        LintNamedLayer(layers, "4", GameConstants.popsicle, (place, key, entry) =>
-        {
-            string size = JsonValues.ReadText(entry, "data");
-            if (Array.IndexOf(PopsicleSizes, size) < 0)
-            {
-                Warning(place, $"key \"{key}\": popsicle size \"{size}\" is not known");
-            }
-        });
+        HashSet<long> iced = IceCells(layers);
+        LintNamedLayer(layers, "4", GameConstants.popsicle, (place, key, entry) => LintPopsicle(place, key, entry, iced));
         LintCellLayer(layers, "8", GameConstants.ice_grid);
         LintCellLayer(layers, "10", GameConstants.cracker_grid);
         LintCellLayer(layers, "12", GameConstants.honey_grid);
@@ -269,6 +264,60 @@ public sealed class LevelLinter
         _ = Entries(Member(layers, "16"), LevelText.LayerPlace("16"));
         LintSpecialCells(layers);
         LintColorCells(layers);
+    }
+
+    /// <summary>
+    /// A popsicle the game cannot make (unknown size, rectangle off the board) still counts
+    /// towards the popsicles to find, so a popsicle level holding one can never be won.
+    /// </summary>
+    private void LintPopsicle(string place, string key, JsonElement entry, HashSet<long> iced)
+    {
+        string size = JsonValues.ReadText(entry, "data");
+        if (!PopsicleController.TryGetPopsicleType(size, out PopsicleType type))
+        {
+            Warning(place, $"key \"{key}\": popsicle size \"{size}\" is not one of {string.Join(", ", PopsicleSizes)}; no popsicle is made, but it still counts towards the popsicles to find");
+            return;
+        }
+        string name = PopsicleSizes[(int)type];
+        if (size.Trim() != name)
+        {
+            Warning(place, $"key \"{key}\": popsicle size \"{size}\" is read as {name}");
+        }
+        if (!LevelText.TryParseKey(key, out Index at))
+        {
+            return;
+        }
+        PopsicleController.GetPopsicleSize(size, out int width, out int height);
+        int bottom = at.row + 1 - height;
+        if (bottom < 0 || at.col + width > boardWidth)
+        {
+            Warning(place, $"key \"{key}\": the {name} popsicle reaches outside the {boardWidth}x{boardHeight} board (it covers {width} columns from column {at.col} and {height} rows down from row {at.row}); no popsicle is made, but it still counts towards the popsicles to find");
+            return;
+        }
+        for (int column = at.col; column < at.col + width; column++)
+        {
+            for (int row = bottom; row <= at.row; row++)
+            {
+                if (iced.Contains((long)fileWidth * row + column))
+                {
+                    return;
+                }
+            }
+        }
+        Warning(place, $"key \"{key}\": no cell of the {name} popsicle has ice; it is found only when some ice elsewhere is hit");
+    }
+
+    private HashSet<long> IceCells(JsonElement layers)
+    {
+        var cells = new HashSet<long>();
+        foreach ((_, JsonElement entry, long index) in Entries(Member(layers, "8"), LevelText.LayerPlace("8"), report: false))
+        {
+            if (JsonValues.ReadText(entry, "type").Trim() == GameConstants.ice_grid && !holes.Contains(index))
+            {
+                cells.Add(index);
+            }
+        }
+        return cells;
     }
 
     private void LintNamedLayer(JsonElement layers, string layer, string expectedType, Action<string, string, JsonElement> check)

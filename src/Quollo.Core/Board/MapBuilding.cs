@@ -440,9 +440,14 @@ public sealed class MapBuilding
         }
     }
 
-    /// <summary>Popsicles arrive with popsicles.</summary>
+    /// <summary>The level controller keeps the popsicles; a board built without one (a tool's) has none.</summary>
     public void CreatePopsicles()
     {
+        if (mapController.gamePlayController?.popsicleControll is PopsicleController popsicles)
+        {
+            popsicles.mapController = mapController;
+            popsicles.CreatePopsicles();
+        }
     }
 
     /// <summary>

@@ -103,6 +103,7 @@ public sealed partial class GamePlayController
         {
             bossFigure?.Skeleton?.Play(Contance.THANG_Boss, true);
         }
+        StateLoseCharacterOfGoals();
     }
 
     public void soundWin() => host.Sounds.Play(SOUND_WIN);

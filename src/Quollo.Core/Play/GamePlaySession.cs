@@ -65,7 +65,7 @@ public sealed class GamePlaySession
         session.MapController.CreateInputComponents(host);
         session.Controller.Register();
         session.Controller.StartTutorial(root);
-        GameManager.SetGameMode(Contance.MODE);
+        session.Controller.SetUpMode(root);
         session.Controller.StartController();
         session.MapBuilding.BuildBoard();
         session.Controller.LayTutorialCells();

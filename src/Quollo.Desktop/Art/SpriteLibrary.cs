@@ -90,6 +90,10 @@ internal sealed class SpriteLibrary
         {
             return effect;
         }
+        if (ModeArt.Resolve(name) is SpriteArt mode)
+        {
+            return mode;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),

@@ -29,7 +29,8 @@ public class LeavingTheLevelTests
     {
         (GameHost host, List<GamePlaySession> sessions) = StartGame();
         LevelListScene list = LevelListScene.Current!;
-        Assert.Equal(Enumerable.Range(1, 8), list.Levels);
+        int shipped = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "MapQuollo*.json").Length;
+        Assert.Equal(Enumerable.Range(1, shipped), list.Levels);
 
         PopupGameButton three = (PopupGameButton)list.Root.FindChild("Level3")!.Tag!;
         System.Numerics.Vector3 p = three.Object.Position;
