@@ -16,7 +16,7 @@ public sealed class SoundSynthTests
         // The special pieces' strikes and blasts.
         "thunder", "boom",
         GamePlayController.SOUND_WIN, GamePlayController.SOUND_LOSE, PopupGame.SOUND_CLICK, PopupGame.SOUND_STAR_MARK,
-        PopupGame.SOUND_WIN_STAR, NoMoreMoveBottle.SOUND_BLENDED);
+        PopupGame.SOUND_WIN_STAR, NoMoreMoveBottle.SOUND_BLENDED, Quollo.Core.Pieces.PopsicleController.IceCreamSound);
 
     [Theory]
     [MemberData(nameof(RequestedNames))]

@@ -18,6 +18,7 @@ internal static class SoundNames
     public const string Star = "star";
     public const string WinStar = "win_star";
     public const string Blended = "blended";
+    public const string IceCream = "ice_cream";
 
-    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Eat, Ice, Rocket, Thunder, Boom, Win, Lose, Click, Star, WinStar, Blended];
+    public static readonly string[] All = [SwapMove, WrongSwap, Match, Drop, Eat, Ice, Rocket, Thunder, Boom, Win, Lose, Click, Star, WinStar, Blended, IceCream];
 }

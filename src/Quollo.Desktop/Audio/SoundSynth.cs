@@ -26,6 +26,7 @@ internal static class SoundSynth
         SoundNames.Star => Chime(0.3f, 1320f),
         SoundNames.WinStar => Chime(0.35f, 1760f),
         SoundNames.Blended => Rumble(0.8f, 0.3f, crack: false),
+        SoundNames.IceCream => Jingle([990f, 1320f, 1570f], 0.08f),
         _ => null,
     };
 
