@@ -22,11 +22,37 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game without a window server; only for runs that exit before opening one.</summary>
-    public static Result RunHeadless(params string[] args) => Run(withWindow: false, null, args);
+    public static Result RunHeadless(params string[] args) => Run(withWindow: false, null, GameDll, args);
 
-    public static Result RunWindowed(string? workingDirectory, params string[] args) => Run(withWindow: true, workingDirectory, args);
+    public static Result RunWindowed(string? workingDirectory, params string[] args) => Run(withWindow: true, workingDirectory, GameDll, args);
 
-    private static Result Run(bool withWindow, string? workingDirectory, string[] args)
+    /// <summary>Runs a copy of the game made by <see cref="CopyWithLevel"/> in a window.</summary>
+    public static Result RunWindowedCopy(string gameFolder, string? workingDirectory, params string[] args) =>
+        Run(withWindow: true, workingDirectory, Path.Combine(gameFolder, "Quollo.dll"), args);
+
+    /// <summary>
+    /// A copy of the built game in <paramref name="gameFolder"/> whose content holds one more level:
+    /// the game reads levels only from the content folder beside it.
+    /// </summary>
+    public static void CopyWithLevel(string gameFolder, int level, string levelText)
+    {
+        string from = AppContext.BaseDirectory;
+        if (!Directory.Exists(gameFolder))
+        {
+            foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            {
+                Directory.CreateDirectory(Path.Combine(gameFolder, Path.GetRelativePath(from, dir)));
+            }
+            Directory.CreateDirectory(gameFolder);
+            foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                File.Copy(file, Path.Combine(gameFolder, Path.GetRelativePath(from, file)));
+            }
+        }
+        File.WriteAllText(Path.Combine(gameFolder, "content", "levels", $"MapQuollo{level}.json"), levelText);
+    }
+
+    private static Result Run(bool withWindow, string? workingDirectory, string gameDll, string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -48,7 +74,7 @@ internal static class GameProcess
         {
             start.FileName = "dotnet";
         }
-        start.ArgumentList.Add(GameDll);
+        start.ArgumentList.Add(gameDll);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Quollo.Core.Play;
 using Quollo.Desktop.Art;
@@ -78,8 +77,7 @@ public sealed class ModeScreenshotTests : IDisposable
     private void ShowsFlightThenCount(int level, string mode, string layers)
     {
         string game = Path.Combine(scratch, "game");
-        CopyFolder(AppContext.BaseDirectory, game);
-        File.WriteAllText(Path.Combine(game, "content", "levels", $"MapQuollo{level}.json"), LevelText(mode, layers));
+        GameProcess.CopyWithLevel(game, level, LevelText(mode, layers));
         string script = Path.Combine(scratch, "swap.txt");
         File.WriteAllText(script, Swap);
 
@@ -91,20 +89,20 @@ public sealed class ModeScreenshotTests : IDisposable
         // The count stands right of the icon in both panels.
         System.Numerics.Vector2 count = view.ToScreen(1.75f, LoadModeGame.TOP_PANEL_Y);
         int half = (int)(view.Scale * 0.3f);
-        double changed = Differing(Crop(flight, count, half), Crop(counted, count, half));
+        double changed = ScreenRegion.Differing(ScreenRegion.Crop(flight, count, half), ScreenRegion.Crop(counted, count, half));
         output.WriteLine($"count region: {changed:P0} of pixels differ");
         Assert.True(changed > 0.03, $"the count did not change on screen ({changed:P1} of its pixels differ)");
-
     }
 
     private PngImage Shot(string game, int level, string script, int frames)
     {
         string shot = Path.Combine(scratch, $"{level}-{frames}.png");
-        (int code, string log) = RunGame(Path.Combine(game, "Quollo.dll"),
+        GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch,
             "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--data-dir", scratch,
             "--script", script, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture));
+        string log = run.Output + run.Errors;
         output.WriteLine(log);
-        Assert.Equal(0, code);
+        Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("no drawing for sprite", log, StringComparison.Ordinal);
         Assert.Contains("moves left 8", log, StringComparison.Ordinal);
         return PngImage.Read(shot);
@@ -127,82 +125,4 @@ public sealed class ModeScreenshotTests : IDisposable
             + "\"objects\":{" + string.Join(",", objects) + "},\"layers\":{" + layers + "}}]}}";
     }
 
-    private static int[] Crop(PngImage image, System.Numerics.Vector2 centre, int half)
-    {
-        var pixels = new List<int>();
-        for (int y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
-        {
-            for (int x = (int)centre.X - half; x < (int)centre.X + half; x++)
-            {
-                var (r, g, b) = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
-                pixels.Add(r << 16 | g << 8 | b);
-            }
-        }
-        return [.. pixels];
-    }
-
-    private static double Differing(int[] a, int[] b)
-    {
-        int count = 0;
-        for (int i = 0; i < a.Length; i++)
-        {
-            int d = Math.Abs((a[i] >> 16 & 255) - (b[i] >> 16 & 255)) + Math.Abs((a[i] >> 8 & 255) - (b[i] >> 8 & 255)) + Math.Abs((a[i] & 255) - (b[i] & 255));
-            if (d > 60)
-            {
-                count++;
-            }
-        }
-        return count / (double)a.Length;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        if (Directory.Exists(to))
-        {
-            return;
-        }
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
-    }
-
-    private (int Code, string Log) RunGame(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = scratch,
-            FileName = GameProcess.HowToShowWindows() == "xvfb" ? "xvfb-run" : "dotnet",
-        };
-        if (start.FileName == "xvfb-run")
-        {
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
-        start.ArgumentList.Add(dll);
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GameProcess.Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit in time");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quollo.Core.Pieces;
 using Quollo.Core.Pieces.Effects;
 using Quollo.Desktop.Art;
@@ -65,16 +64,16 @@ public sealed class SpecialsScreenshotTests : IDisposable
     {
         // The game reads levels from the content folder beside it, so a copy of the build gets one more level.
         string game = Path.Combine(scratch, "game");
-        CopyFolder(AppContext.BaseDirectory, game);
-        File.WriteAllText(Path.Combine(game, "content", "levels", $"MapQuollo{FixtureLevel}.json"), LevelText());
+        GameProcess.CopyWithLevel(game, FixtureLevel, LevelText());
         string shot = Path.Combine(scratch, "specials.png");
 
-        (int code, string log) = RunGame(Path.Combine(game, "Quollo.dll"),
+        GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch,
             "--level", FixtureLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", scratch, "--screenshot", shot, "--frames", "150");
+        string log = run.Output + run.Errors;
         output.WriteLine(log);
 
-        Assert.Equal(0, code);
+        Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("no drawing for sprite", log, StringComparison.Ordinal);
         Assert.Contains("screenshot saved", log, StringComparison.Ordinal);
         PngImage image = PngImage.Read(shot);
@@ -88,14 +87,14 @@ public sealed class SpecialsScreenshotTests : IDisposable
             {
                 float x = (column - (width - 1) / 2f) * BoardFit.Scale;
                 float y = ((height - 1 - row) - (height - 1) / 2f) * BoardFit.Scale + BoardFit.CentreY;
-                crops.Add((Specials[row][column].Kind, Crop(image, view.ToScreen(x, y), (int)(view.Scale * BoardFit.Scale * 0.35f))));
+                crops.Add((Specials[row][column].Kind, ScreenRegion.Crop(image, view.ToScreen(x, y), (int)(view.Scale * BoardFit.Scale * 0.35f))));
             }
         }
         for (int i = 0; i < crops.Count; i++)
         {
             for (int j = i + 1; j < crops.Count; j++)
             {
-                double differing = Differing(crops[i].Pixels, crops[j].Pixels);
+                double differing = ScreenRegion.Differing(crops[i].Pixels, crops[j].Pixels);
                 output.WriteLine($"{crops[i].Kind} vs {crops[j].Kind}: {differing:P0} of pixels differ");
                 Assert.True(differing > 0.3, $"{crops[i].Kind} and {crops[j].Kind} look alike ({differing:P1} of pixels differ)");
             }
@@ -119,83 +118,4 @@ public sealed class SpecialsScreenshotTests : IDisposable
             + "\"objects\":{" + string.Join(",", objects) + "}}]}}";
     }
 
-    /// <summary>The square of pixels around the point, as packed RGB.</summary>
-    private static int[] Crop(PngImage image, System.Numerics.Vector2 centre, int half)
-    {
-        var pixels = new List<int>();
-        for (int y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
-        {
-            for (int x = (int)centre.X - half; x < (int)centre.X + half; x++)
-            {
-                var (r, g, b) = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
-                pixels.Add(r << 16 | g << 8 | b);
-            }
-        }
-        return [.. pixels];
-    }
-
-    /// <summary>Share of pixels whose colour differs clearly between two crops of the same size.</summary>
-    private static double Differing(int[] a, int[] b)
-    {
-        int count = 0;
-        for (int i = 0; i < a.Length; i++)
-        {
-            int dr = (a[i] >> 16 & 255) - (b[i] >> 16 & 255);
-            int dg = (a[i] >> 8 & 255) - (b[i] >> 8 & 255);
-            int db = (a[i] & 255) - (b[i] & 255);
-            if (Math.Abs(dr) + Math.Abs(dg) + Math.Abs(db) > 60)
-            {
-                count++;
-            }
-        }
-        return count / (double)a.Length;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
-    }
-
-    /// <summary>The copied game in a window (under Xvfb when there is no display); its exit code and everything it printed.</summary>
-    private (int Code, string Log) RunGame(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = scratch,
-            FileName = GameProcess.HowToShowWindows() == "xvfb" ? "xvfb-run" : "dotnet",
-        };
-        if (start.FileName == "xvfb-run")
-        {
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
-        start.ArgumentList.Add(dll);
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GameProcess.Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit in time");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }
