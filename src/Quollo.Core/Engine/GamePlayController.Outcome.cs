@@ -11,6 +11,9 @@ public sealed partial class GamePlayController
     /// <summary>Wait between the end of a turn and its evaluation.</summary>
     public const float EVALUATION_WAIT = 0.55f;
 
+    /// <summary>How often an evaluation looks again while the goal's last items are still flying to it.</summary>
+    public const float GOAL_FLIGHT_RECHECK = 0.1f;
+
     /// <summary>Wait between the lose jingle and the lose popup.</summary>
     public const float LOSE_POPUP_WAIT = 0.5f;
 
@@ -141,6 +144,9 @@ public sealed partial class GamePlayController
 
     private Action? evaluate;
 
+    /// <summary>Items taken from the board that the goal has not counted yet.</summary>
+    private bool IsGoalInFlight => clearJuice.piecesInFlight > 0 || popsicleControll.goal is { popsiclesInFlight: > 0 };
+
     /// <summary>The evaluation proper, after its wait: each decides on the flags as they are now.</summary>
     private void Evaluate()
     {
@@ -148,6 +154,14 @@ public sealed partial class GamePlayController
         if (!mapController.IsReshuffling)
         {
             mapController.failedReshuffles = 0;
+        }
+        // A cracker piece or a popsicle counts only when it reaches the goal icon, up to a second
+        // after its hit: a turn that ended meanwhile is decided once they have landed, so a goal
+        // met on the last move is a win, not an offer to buy moves.
+        if (!Contance.GAME_WIN && IsGoalInFlight)
+        {
+            host.Clock.After(GOAL_FLIGHT_RECHECK, evaluate ??= Evaluate);
+            return;
         }
         if (GameManager.MOVE > 0 || Contance.GAME_PAUSE)
         {

@@ -226,6 +226,10 @@ public sealed class PopsicleController
         TweenRunner tweens = GameHost.Current.Tweens;
         popsicle.render.SortingLayer = SortingLayers.Effect;
         PlayStars(popsicle);
+        if (goal is not null)
+        {
+            goal.popsiclesInFlight++;
+        }
         MoveObjectCollected(popsicle.sceneObject);
         Vector3 shrunk = popsicle.render.SpriteName == SquareSprite ? Vector3.One : new Vector3(1f, 0.5f, 1f);
         tweens.Scale(popsicle.renderObject, shrunk, SHRINK_TIME);

@@ -58,6 +58,9 @@ public sealed class Clear_JuiceScript
 
     public bool IsShown => panel is { Active: true };
 
+    /// <summary>Cracker pieces on their way to the icon: points already taken but not yet counted.</summary>
+    public int piecesInFlight;
+
     /// <summary>Shows the panel (made on first use) and starts the count from the level's cracker total.</summary>
     public void ShowPanel(SceneObject parent)
     {
@@ -90,6 +93,7 @@ public sealed class Clear_JuiceScript
             return;
         }
         GameHost host = GameHost.Current;
+        piecesInFlight++;
         SceneObject piece = parent.CreateChild("CrackerPiece");
         piece.Position = cell.sceneObject.Position;
         piece.LocalScale = Vector3.Zero;
@@ -120,6 +124,10 @@ public sealed class Clear_JuiceScript
     /// </summary>
     public void ScaleItem(SceneObject piece)
     {
+        if (piecesInFlight > 0)
+        {
+            piecesInFlight--;
+        }
         AnimationWinOrLose(panel, WinAnimation, false);
         AnimationWinOrLose(Friend, FriendWinAnimation, false);
         crackToCollect--;

@@ -49,6 +49,9 @@ public sealed class PosicleScript
 
     public bool IsShown => panel is { Active: true };
 
+    /// <summary>Popsicles found and on their way to the icon, not yet counted.</summary>
+    public int popsiclesInFlight;
+
     /// <summary>Shows the panel (made on first use) and starts its count from the level's popsicles.</summary>
     public void ShowPanel(SceneObject parent)
     {
@@ -75,12 +78,14 @@ public sealed class PosicleScript
     {
         if (!IsShown || item is not SceneObject icon)
         {
+            LandedOne();
             return;
         }
         GameHost host = GameHost.Current;
         host.Tweens.Scale(icon, 0.7f, PULSE_TIME);
         host.Clock.After(PULSE_TIME, () =>
         {
+            LandedOne();
             host.Tweens.Scale(icon, defaultScale with { Z = 1f }, PULSE_TIME);
             posicleCollect--;
             RefreshCount();
@@ -93,6 +98,14 @@ public sealed class PosicleScript
                 OutPutObj();
             }
         });
+    }
+
+    private void LandedOne()
+    {
+        if (popsiclesInFlight > 0)
+        {
+            popsiclesInFlight--;
+        }
     }
 
     /// <summary>After the win the character gets up and walks off to the left.</summary>

@@ -42,6 +42,29 @@ public class ClearJuiceTests
     }
 
     [Fact]
+    public void A_last_move_whose_last_cracker_point_is_still_flying_is_won_not_offered_more_moves()
+    {
+        MatchBoard b = ModeBoard.Start(Crackers((0, 0, 1)), "clear_juice");
+        GameManager.MOVE = 0;
+        var outcomes = new List<string>();
+        b.Game.OutcomeDecided += outcomes.Add;
+
+        // The last point goes and its piece starts its one-second flight; the turn ends right away.
+        Assert.True(b.At(0, 0).Damage(false));
+        b.Host.Clock.StartRoutine(b.Game.CheckStateGame());
+        b.Run(GamePlayControllerWait + 0.1f);
+        Assert.Empty(outcomes);
+        Assert.False(Contance.GAME_LOSE);
+
+        b.Run(1.5f);
+        Assert.True(Contance.GAME_WIN);
+        Assert.Equal(["won"], outcomes);
+        Assert.False(Contance.GAME_LOSE);
+    }
+
+    private const float GamePlayControllerWait = Quollo.Core.Engine.GamePlayController.EVALUATION_WAIT;
+
+    [Fact]
     public void The_third_cracker_hit_in_the_middle_of_a_cascade_wins_about_1_s_later()
     {
         // The swap clears the bottom row (two points); the three greens forced in from the top then
