@@ -46,10 +46,7 @@ public sealed partial class MapController
                 game.Host.Clock.StartRoutine(game.CheckStateGame());
                 game.BossDropBlocker();
             }
-            bool hasMove = mapConditionChecker?.CheckAvailableMove() == true
-                || mapConditionCheckerMatch2x2?.CheckAvailableMove() == true;
-            // Level 4's tutorial board is left as it is at its fourth close.
-            if (!hasMove && !(Contance.NUMBER_LEVEL == 4 && countFFF == 4))
+            if (!HasAvailableMove() && !KeepsBoardWithoutMove)
             {
                 NoMoreMove();
             }

@@ -41,12 +41,6 @@ public class ShippedLevelPlayTests
             board.Swipe(from.gridPosition.Column, from.gridPosition.Row, to.gridPosition.Column, to.gridPosition.Row);
             board.RunUntilSettled();
 
-            if (GameManager.MOVE == moves)
-            {
-                // A touch lets the colour cells recolour their pieces first, which can undo the found swap.
-                Assert.NotEmpty(map.mapBuilding!.listColorGrid);
-                continue;
-            }
             Assert.Equal(moves - 1, GameManager.MOVE);
             played++;
         }
