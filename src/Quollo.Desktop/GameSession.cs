@@ -32,6 +32,9 @@ internal sealed class GameSession
 
     public string Title { get; private set; } = "";
 
+    /// <summary>The last save of the player's progress failed; the progress lives on in memory.</summary>
+    public bool SaveFailed => host.Settings.SaveFailed;
+
     /// <summary>Why the level could not be loaded, shown in place of the board.</summary>
     public string? Error { get; private set; }
 

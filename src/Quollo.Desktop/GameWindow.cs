@@ -80,8 +80,14 @@ internal sealed class GameWindow
                 && script.FindCellOffBoard(play.MapController.width, play.MapController.height) is string offBoard)
             {
                 Console.Error.WriteLine("Quollo: " + offBoard);
-                return 2;
+                return Program.ExitUsage;
             }
+            if (session.Error is string why)
+            {
+                // The window shows why; the exit code and this line tell whoever started it.
+                Console.Error.WriteLine($"Quollo: level {session.Level} could not be loaded: {why}");
+            }
+            bool startFailed = session.Error is not null;
             int code = Loop(session, audio);
             if (script is not null)
             {
@@ -89,7 +95,7 @@ internal sealed class GameWindow
                 Console.WriteLine("moves left " + (session.Moves?.ToString(CultureInfo.InvariantCulture) ?? "-"));
                 Console.WriteLine("score " + (session.Score?.ToString(CultureInfo.InvariantCulture) ?? "-"));
             }
-            return code;
+            return code == 0 && startFailed ? 1 : code;
         }
         finally
         {
@@ -122,6 +128,7 @@ internal sealed class GameWindow
             hud.Error = session.Error;
             hud.Moves = session.Moves;
             hud.Score = session.Score;
+            hud.SaveFailed = session.SaveFailed;
             bench?.BeginDraw();
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();

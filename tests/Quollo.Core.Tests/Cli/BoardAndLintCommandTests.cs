@@ -71,7 +71,7 @@ public class BoardAndLintCommandTests
     [InlineData(new[] { "board" }, "name one level")]
     [InlineData(new[] { "board", "1", "--frobnicate" }, "unknown option --frobnicate")]
     [InlineData(new[] { "teleport" }, "unknown command")]
-    [InlineData(new[] { "board", "999" }, "MapQuollo999: no such level file")]
+    [InlineData(new[] { "board", "999" }, "no such level file (MapQuollo999)")]
     public void BadCallsSayWhatIsWrong(string[] args, string expected)
     {
         (int code, string output, string error) = CliRunner.Run(args);

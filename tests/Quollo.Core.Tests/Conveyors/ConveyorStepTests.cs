@@ -214,7 +214,7 @@ public sealed class ConveyorStepTests
     }
 
     [Theory]
-    [InlineData(new[] { "convey", "x.json", "--steps", "-1" }, "--steps takes 0 or more")]
+    [InlineData(new[] { "convey", "x.json", "--steps", "-1" }, "--steps takes 0 to 10000, not -1")]
     [InlineData(new[] { "convey", "x.json", "--steps", "two" }, "--steps takes a whole number")]
     [InlineData(new[] { "convey" }, "name one level")]
     public void Convey_command_refuses_bad_calls(string[] args, string expected)

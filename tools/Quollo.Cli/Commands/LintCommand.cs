@@ -18,6 +18,11 @@ public sealed class LintCommand : ICommand
         {
             throw new UsageException("name at least one level file");
         }
+        // Names that lead nowhere are a wrong call, found before any file is linted.
+        foreach (string path in line.Positional)
+        {
+            LevelArgument.RequireFile(path);
+        }
         int filesWithErrors = 0;
         foreach (string path in line.Positional)
         {

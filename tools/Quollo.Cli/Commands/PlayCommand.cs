@@ -34,13 +34,10 @@ public sealed class PlayCommand : ICommand
         {
             throw new UsageException("name one level (a number or a file)");
         }
-        var swaps = line.Values("--swap").Select(SwapRequest.Parse).ToList();
+        IReadOnlyList<string> swapTexts = line.Values("--swap");
+        var swaps = swapTexts.Select(SwapRequest.Parse).ToList();
         int? seed = line.IntValue("--seed");
-        int? coins = line.IntValue("--coins");
-        if (coins < 0)
-        {
-            throw new UsageException("--coins takes a balance of 0 or more");
-        }
+        int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
 
         LevelArgument level;
@@ -91,6 +88,22 @@ public sealed class PlayCommand : ICommand
             return CliApp.ExitFailure;
         }
 
+        var cells = new List<(Grid From, Grid To)>(swaps.Count);
+        for (int i = 0; i < swaps.Count; i++)
+        {
+            SwapRequest swap = swaps[i];
+            Grid? from = session.MapController.GetGrid(swap.Row, swap.Column);
+            Grid? to = session.MapController.GetGrid(swap.ToRow, swap.ToColumn);
+            if (from is null || to is null)
+            {
+                // Found before any frame is played, so a wrong call prints no board.
+                session.Close();
+                string cell = from is null ? $"{swap.Column}_{swap.Row}" : $"{swap.ToColumn}_{swap.ToRow}";
+                throw new UsageException($"--swap {swapTexts[i]} (swap {i + 1}): {cell} is off the board");
+            }
+            cells.Add((from, to));
+        }
+
         // Trace lines stay off standard output when it carries the JSON document.
         TextWriter traceOut = json ? error : output;
         if (line.Has("--trace"))
@@ -99,7 +112,7 @@ public sealed class PlayCommand : ICommand
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
         var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
-        int code = play.Run(swaps, error);
+        int code = play.Run(cells, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
         var result = Result.Of(session);
@@ -161,26 +174,16 @@ public sealed class PlayCommand : ICommand
 
         public bool Settled { get; private set; }
 
-        public int Run(List<SwapRequest> swaps, TextWriter error)
+        public int Run(List<(Grid From, Grid To)> swaps, TextWriter error)
         {
             if (!RunUntilSettled())
             {
                 error.WriteLine(fault ?? "board did not settle after the entrance");
                 return CliApp.ExitFailure;
             }
-            MapController map = session.MapController;
             for (int i = 0; i < swaps.Count; i++)
             {
-                SwapRequest swap = swaps[i];
-                Grid? from = map.GetGrid(swap.Row, swap.Column);
-                Grid? to = map.GetGrid(swap.ToRow, swap.ToColumn);
-                if (from is null || to is null)
-                {
-                    int col = from is null ? swap.Column : swap.ToColumn;
-                    int row = from is null ? swap.Row : swap.ToRow;
-                    error.WriteLine($"swap {i + 1}: {col}_{row} is off the board");
-                    return CliApp.ExitFailure;
-                }
+                (Grid from, Grid to) = swaps[i];
                 Touch(TouchPhase.BEGIN, from);
                 Touch(TouchPhase.MOVE, to);
                 if (!RunUntilSettled() || !RunUntilDecided())
