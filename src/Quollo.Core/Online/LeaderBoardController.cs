@@ -37,6 +37,7 @@ public sealed class LeaderBoardController : IDisposable
     private Task pendingSend = Task.CompletedTask;
     private int fetchGeneration;
     private int sendsPending;
+    private bool playerPutIn;
     private LeaderboardAddress? currentAddress;
     private List<LeaderboardRow> rows = [];
 
@@ -163,7 +164,8 @@ public sealed class LeaderBoardController : IDisposable
         for (int i = 0; i < numberLb; i++)
         {
             string defaultName = DefaultNames[i % DefaultNames.Count];
-            if (!isHasData)
+            // A list made just now by putting the player in shows as a list.
+            if (!isHasData && !playerPutIn)
             {
                 inputID[i] = inputScore[i] = inputName[i] = LeaderboardText.EMPTY;
                 shown.Add(new LeaderboardRow(inputID[i], inputName[i], inputScore[i], defaultName, (10000 / (i + 1)).ToString(CultureInfo.InvariantCulture), false, i));
@@ -192,6 +194,7 @@ public sealed class LeaderBoardController : IDisposable
     /// </summary>
     public void PostData()
     {
+        playerPutIn = false;
         if (!PopupGame.isNewBest || !isConnect || PopupGame.newBestLevel != oldNumberClick)
         {
             return;
@@ -234,6 +237,7 @@ public sealed class LeaderBoardController : IDisposable
             Send(isHasData ? currentAddress!.Update : currentAddress!.Insert, FormBody());
             host.Log.Log(sendScore[0]);
             isNewData = false;
+            playerPutIn = true;
         }
         PopupGame.isNewBest = false;
     }
@@ -314,6 +318,7 @@ public sealed class LeaderBoardController : IDisposable
     private void FetchFailed(string error)
     {
         IsFetching = false;
+        playerPutIn = false;
         LastError = error;
         isConnect = false;
         isHasData = false;
