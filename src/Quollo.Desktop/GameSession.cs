@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Online;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
@@ -20,7 +21,14 @@ internal sealed class GameSession
     {
         this.host = host;
         Level = level;
+        Leaderboard = new LeaderBoardController(host);
     }
+
+    /// <summary>The leaderboard client; it outlives the scenes, so a send goes on after the level closes.</summary>
+    public LeaderBoardController Leaderboard { get; }
+
+    /// <summary>The leaderboard panel of the open level.</summary>
+    public LeaderboardPanel? LeaderboardPanel { get; private set; }
 
     public int Level { get; private set; }
 
@@ -78,6 +86,9 @@ internal sealed class GameSession
             Level = Contance.NUMBER_LEVEL;
             GamePlaySession play = GamePlaySession.Start(host, frame, Level);
             Popup = new PopupGame(play.Controller, scene.Root);
+            LeaderboardPanel panel = new(host, Leaderboard, scene.Root);
+            Popup.LeaderboardRequested += panel.Open;
+            LeaderboardPanel = panel;
             if (GoalMet)
             {
                 // The first move taken meets the goal, as a mode would at the end of a turn.
@@ -99,7 +110,7 @@ internal sealed class GameSession
             scene.Closing += _ =>
             {
                 play.Close();
-                (Play, Popup) = (null, null);
+                (Play, Popup, LeaderboardPanel) = (null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -115,15 +126,23 @@ internal sealed class GameSession
     public void Feed(TouchEvent touch)
     {
         // The interface and the level list come first: a touch on a dialog never reaches the board.
-        if (Popup?.Feed(touch) == true || LevelListScene.Current?.Feed(touch) == true)
+        if (LeaderboardPanel?.Feed(touch) == true || Popup?.Feed(touch) == true || LevelListScene.Current?.Feed(touch) == true)
         {
             return;
         }
         Play?.Touches.Feed(touch);
     }
 
-    /// <summary>The device's back key (Esc): pause and continue.</summary>
-    public void OnBackKey() => Popup?.BackKey();
+    /// <summary>The device's back key (Esc): closes the leaderboard, else pauses and continues.</summary>
+    public void OnBackKey()
+    {
+        if (LeaderboardPanel is { IsOpen: true } panel)
+        {
+            panel.Close();
+            return;
+        }
+        Popup?.BackKey();
+    }
 
     public void Step(float dt) => host.Clock.Step(dt);
 

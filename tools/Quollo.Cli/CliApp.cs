@@ -16,6 +16,7 @@ public static class CliApp
         new ConveyCommand(),
         new SpawnCommand(),
         new PlayCommand(),
+        new LeaderboardCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

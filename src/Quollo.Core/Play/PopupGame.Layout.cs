@@ -35,6 +35,7 @@ public sealed partial class PopupGame
     public PopupGameButton Btn_Replay;
     public PopupGameButton Btn_Next;
     public PopupGameButton Btn_Home;
+    public PopupGameButton Btn_Leaderboard;
     public PopupGameButton dialogBuyMoveBT;
     public PopupGameButton getFreeCoinsBT;
     public PopupGameButton pauseButton;
@@ -137,6 +138,10 @@ public sealed partial class PopupGame
     private void BuildWin()
     {
         dialogWin = Dialog("DialogWin", 5.4f);
+        // The win dialog reaches further down than the others, for the leaderboard button below the row of three.
+        SceneObject winPanel = dialogWin.FindChild("Panel")!;
+        winPanel.LocalScale = new Vector3(4.8f, 6.3f, 1f);
+        winPanel.LocalPosition = new Vector3(0f, -0.45f, 0f);
         title = Label(dialogWin, "Title", "", 2.15f, 0.42f);
         SceneObject[] stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
@@ -157,6 +162,7 @@ public sealed partial class PopupGame
         Btn_Replay = PopupGameButton.Create(dialogWin, "Btn_Replay", "Replay", new Vector3(-1.5f, -1.9f, 0f), ButtonSize, Button_Replay, 24);
         Btn_Next = PopupGameButton.Create(dialogWin, "Btn_Next", "Next", new Vector3(0f, -1.9f, 0f), ButtonSize, Button_Next, 24);
         Btn_Home = PopupGameButton.Create(dialogWin, "Btn_Home", "Home", new Vector3(1.5f, -1.9f, 0f), ButtonSize, Button_Home, 24);
+        Btn_Leaderboard = PopupGameButton.Create(dialogWin, "Btn_Leaderboard", "Leaderboard", new Vector3(0f, -2.75f, 0f), WideButton with { X = 2.6f, Y = 0.5f }, Button_Leaderboard, 24);
     }
 
     private void BuildLose()

@@ -49,6 +49,7 @@ public sealed partial class PopupGame
             host.Settings.SetInt(key, best);
             host.Settings.Save();
             isNewBest = true;
+            newBestLevel = Contance.NUMBER_LEVEL;
         }
         else
         {
@@ -124,6 +125,13 @@ public sealed partial class PopupGame
         dialogRate.Active = false;
     }
 
+    /// <summary>Asks whoever shows the leaderboard for the list of the level just won.</summary>
+    public void Button_Leaderboard()
+    {
+        Click();
+        LeaderboardRequested?.Invoke(Contance.NUMBER_LEVEL);
+    }
+
     public void DisableWinPopupActionButtons() => SetWinButtons(false);
 
     public void EnableWinPopupActionButtons() => SetWinButtons(true);
@@ -133,5 +141,6 @@ public sealed partial class PopupGame
         Btn_Home.Enabled = enabled;
         Btn_Next.Enabled = enabled;
         Btn_Replay.Enabled = enabled;
+        Btn_Leaderboard.Enabled = enabled;
     }
 }

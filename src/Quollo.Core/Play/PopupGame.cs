@@ -29,6 +29,9 @@ public sealed partial class PopupGame
     /// <summary>The last win set a new best score; read by the leaderboard.</summary>
     public static bool isNewBest;
 
+    /// <summary>The level whose best score <see cref="isNewBest"/> speaks of.</summary>
+    public static int newBestLevel;
+
     private readonly GamePlayController controller;
     private readonly GameHost host;
     private bool sceneClosed;
@@ -67,6 +70,9 @@ public sealed partial class PopupGame
     public bool IsPauseShowing => dialogPause.ActiveInHierarchy;
 
     public bool IsRateShowing => dialogRate.ActiveInHierarchy;
+
+    /// <summary>The win popup's leaderboard button asks for the list of the level just won.</summary>
+    public event Action<int>? LeaderboardRequested;
 
     /// <summary>Attaches a popup layer to a level started by the session, under the session's root.</summary>
     public static PopupGame Attach(GamePlaySession session) => new(session.Controller, session.Root);

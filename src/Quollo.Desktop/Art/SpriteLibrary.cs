@@ -94,6 +94,10 @@ internal sealed class SpriteLibrary
         {
             return mode;
         }
+        if (OnlineArt.Resolve(name) is SpriteArt online)
+        {
+            return online;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
