@@ -102,9 +102,10 @@ public sealed class ChainTests
     }
 
     [Theory]
-    [InlineData("turning into row breakers")]
-    [InlineData("colour-changing row breakers")]
-    public void Two_specials_that_their_hits_leave_standing_stop_setting_each_other_off(string what)
+    [InlineData("turning into row breakers", "xx.x.", 5)]
+    [InlineData("colour-changing row breakers", "xx.x.", 5)]
+    [InlineData("row breakers of three points", "xxxxx", 7)]
+    public void Specials_their_hits_leave_standing_fire_each_other_until_nothing_would_change(string what, string hits, int fired)
     {
         var board = SpecialsBoard.Build("R- G. B. G. B.");
         foreach (int column in new[] { 2, 4 })
@@ -114,25 +115,29 @@ public sealed class ChainTests
             {
                 // Just made by a match or a rocket: its kind is set, its transformation still runs.
                 piece.TransformInto(new TileData(TileType.row_breaker, TileModifierType.none, piece.tileData.tileColor, 0));
+                continue;
             }
-            else
+            piece.SetTileType(TileType.row_breaker);
+            piece.tileData.data = 3;
+            if (what.StartsWith("colour", StringComparison.Ordinal))
             {
-                piece.SetTileType(TileType.row_breaker);
                 piece.tileData.tileModifierType = TileModifierType.color;
-                piece.tileData.data = 6;
             }
         }
         int before = Contance.SCORE;
 
         board.Fire(0, 0);
 
-        // The first breaker sets off the one at 2, which sets off the one at 4; that one's row
-        // reaching 2 again would only repeat the same, so it does not fire it. The first breaker's
-        // row then reaches 4 and fires it once more, which fires 2 once more, which stops at 4.
-        Assert.Equal(["xx.x."], board.Hits());
-        Assert.Equal(5 * 115 + 3 * 15, Contance.SCORE - before);
+        // The first breaker sets off the one at 2, which sets off the one at 4. Unchanged by their
+        // hits, the one at 4 reaching 2 again would only repeat the same, so it does not fire it;
+        // the first breaker's row then reaches 4 and fires it once more, which fires 2 once more,
+        // which stops at 4. Breakers that each hit wears down fire at every hit until both are gone.
+        Assert.Equal([hits], board.Hits());
+        Assert.Equal(fired * 115 + hits.Count(h => h == 'x') * 15, Contance.SCORE - before);
         board.Run(0.25f);
-        Assert.All(new[] { 2, 4 }, c => Assert.Equal(TileType.row_breaker, board.Piece(c, 0).tileData.tileType));
+        Assert.All(
+            Enumerable.Range(0, hits.Length).Where(c => hits[c] == '.'),
+            c => Assert.Equal(TileType.row_breaker, board.Piece(c, 0).tileData.tileType));
     }
 
     private const int LongChain = 3000;

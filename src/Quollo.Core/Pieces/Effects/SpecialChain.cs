@@ -42,7 +42,7 @@ public sealed class SpecialChain
     /// </summary>
     public void Execute(Tile? tile, Grid? effectGrid, bool ignoreEffect, bool affectNearby)
     {
-        int floor = Enter();
+        int floor = count;
         try
         {
             StartExecute(tile, effectGrid, ignoreEffect, affectNearby);
@@ -57,7 +57,7 @@ public sealed class SpecialChain
     /// <summary>Fires the kind's effect from the cell, with everything it sets off, before this returns.</summary>
     public void Fire(TileType kind, Grid grid, bool showEffect, float scale)
     {
-        int floor = Enter();
+        int floor = count;
         try
         {
             PushEffect(kind, grid, showEffect, scale);
@@ -68,8 +68,6 @@ public sealed class SpecialChain
             Leave(floor);
         }
     }
-
-    private int Enter() => count;
 
     /// <summary>Normally everything above the floor is done; after a failure it is dropped with the chain.</summary>
     private void Leave(int floor)
@@ -100,9 +98,9 @@ public sealed class SpecialChain
             bool standing = !tile.isOnClearingProcess && !WornDown(tile, data);
             // Pushed first, so it comes last: the cell goes to the refill once the effect is done.
             Push(new ChainStep { kind = ChainStepKind.Emptied, cell = grid });
-            if (effectGrid is not null && effectGrid.gridData.gridType != GridType.NULL_GRID)
+            if (effectGrid is not null && effectGrid.gridData.gridType != GridType.NULL_GRID
+                && PushEffect(tile.tileData.tileType, effectGrid, true, 1f))
             {
-                PushEffect(tile.tileData.tileType, effectGrid, true, 1f);
                 steps[count - 1].firer = tile;
                 steps[count - 1].standing = standing;
             }
@@ -145,28 +143,31 @@ public sealed class SpecialChain
     private static bool WornDown(Tile tile, int dataBefore) =>
         tile.isDestroyable && tile.tileData.tileModifierType != TileModifierType.color && tile.tileData.data < dataBefore;
 
-    private void PushEffect(TileType kind, Grid grid, bool showEffect, float scale)
+    /// <summary>Queues the kind's effect from the cell; false for a kind that has none.</summary>
+    private bool PushEffect(TileType kind, Grid grid, bool showEffect, float scale)
     {
         switch (kind)
         {
             case TileType.row_breaker:
                 PushRays(grid, GameConstants.DIRECTIONS_TILE_CLEAR_ROW, LineBreaker.RowAngles, showEffect, scale);
-                break;
+                return true;
             case TileType.column_breaker:
                 PushRays(grid, GameConstants.DIRECTIONS_TILE_CLEAR_COLUMN, LineBreaker.ColumnAngles, showEffect, scale);
-                break;
+                return true;
             case TileType.x_breaker:
                 PushRays(grid, GameConstants.DIRECTIONS_TILE_CLEAR_X, LineBreaker.XAngles, showEffect, scale);
-                break;
+                return true;
             case TileType.bomb_breaker:
                 Push(new ChainStep { kind = ChainStepKind.Bomb, cell = grid, next = grid });
-                break;
+                return true;
             case TileType.x_rainbow:
                 Push(new ChainStep { kind = ChainStepKind.Ring, cell = grid, special = kind, directions = GameConstants.DIRECTIONS_TILE_CLEAR_X });
-                break;
+                return true;
             case TileType.bomb_rainbow:
                 Push(new ChainStep { kind = ChainStepKind.Ring, cell = grid, special = kind, directions = GameConstants.DIRECTIONS_TILE_CLEAR_AFFECTING });
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 
