@@ -3,6 +3,8 @@ using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
+using Quollo.Core.Progress;
+using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
 
@@ -16,13 +18,21 @@ internal sealed class GameSession
     private readonly GameHost host;
     private readonly SceneObject nothing = new("nothing");
 
-    public GameSession(GameHost host, int level)
+    /// <summary>A session that opens on the home screen, or straight into a level when one is given.</summary>
+    public GameSession(GameHost host, int? level)
     {
         this.host = host;
-        Level = level;
+        StartLevel = level;
+        Level = level ?? 1;
     }
 
+    /// <summary>The level the window was asked to open directly; null opens the home screen.</summary>
+    public int? StartLevel { get; }
+
     public int Level { get; private set; }
+
+    /// <summary>The open scene's name ("Home", "MapLevel", "GamePlay").</summary>
+    public string SceneName => host.Scenes.ActiveSceneName;
 
     /// <summary>The level's goal counts as met with the first move taken.</summary>
     public bool GoalMet { get; init; }
@@ -57,10 +67,19 @@ internal sealed class GameSession
 
     public void Start()
     {
+        AudioSettings.ApplicationStart(host);
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
-        LevelListScene.Register(host);
-        Contance.NUMBER_LEVEL = Level;
-        host.Scenes.Load(SceneNames.GamePlay);
+        HomeController.Register(host);
+        SizeScroll.Register(host);
+        if (StartLevel is int level)
+        {
+            Contance.NUMBER_LEVEL = level;
+            host.Scenes.Load(SceneNames.GamePlay);
+        }
+        else
+        {
+            host.Scenes.Load(SceneNames.Home);
+        }
     }
 
     private void BuildGamePlay(Scene scene)
@@ -73,6 +92,7 @@ internal sealed class GameSession
         try
         {
             Level = Contance.NUMBER_LEVEL;
+            Error = null;
             GamePlaySession play = GamePlaySession.Start(host, frame, Level);
             Popup = new PopupGame(play.Controller, scene.Root);
             if (GoalMet)
@@ -111,16 +131,53 @@ internal sealed class GameSession
     /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
     public void Feed(TouchEvent touch)
     {
-        // The interface and the level list come first: a touch on a dialog never reaches the board.
-        if (Popup?.Feed(touch) == true || LevelListScene.Current?.Feed(touch) == true)
+        // The interface comes first: a touch on a dialog never reaches the board.
+        if (Popup?.Feed(touch) == true || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true)
         {
             return;
         }
         Play?.Touches.Feed(touch);
     }
 
-    /// <summary>The device's back key (Esc): pause and continue.</summary>
-    public void OnBackKey() => Popup?.BackKey();
+    /// <summary>True while the keys go to a menu (home, map, an open dialog) rather than the board's cursor.</summary>
+    public bool KeysWorkMenus => Play is null || Popup?.IsDialogOpen == true;
+
+    /// <summary>An arrow or Enter for the menus of the open screen.</summary>
+    public void PressMenuKey(CursorKey key)
+    {
+        MenuKey menu = key switch
+        {
+            CursorKey.Left => Core.Play.MenuKey.Left,
+            CursorKey.Right => Core.Play.MenuKey.Right,
+            CursorKey.Up => Core.Play.MenuKey.Up,
+            CursorKey.Down => Core.Play.MenuKey.Down,
+            _ => Core.Play.MenuKey.Enter,
+        };
+        if (Popup is PopupGame popup)
+        {
+            popup.Key(menu);
+        }
+        else
+        {
+            HomeController.Current?.Key(menu);
+            SizeScroll.Current?.Key(menu);
+        }
+    }
+
+    /// <summary>The device's back key (Esc): in a level pause and continue, on the map close the popup or go home, at home close a panel.</summary>
+    public void OnBackKey()
+    {
+        if (Popup is PopupGame popup)
+        {
+            popup.BackKey();
+            return;
+        }
+        HomeController.Current?.Key(Core.Play.MenuKey.Back);
+        SizeScroll.Current?.Key(Core.Play.MenuKey.Back);
+    }
+
+    /// <summary>The mouse wheel: scrolls the map, in world units (positive shows what is further up).</summary>
+    public void Scroll(float worldUnits) => SizeScroll.Current?.ScrollBy(-worldUnits);
 
     public void Step(float dt) => host.Clock.Step(dt);
 

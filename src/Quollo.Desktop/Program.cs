@@ -40,6 +40,6 @@ internal static class Program
             log);
         GameHost.Current = host;
         var window = new GameWindow(options, log);
-        return window.Run(new GameSession(host, options.Level) { GoalMet = options.GoalMet }, script);
+        return window.Run(new GameSession(host, options.StartsOnLevel ? options.Level : null) { GoalMet = options.GoalMet }, script);
     }
 }
