@@ -8,6 +8,8 @@ namespace Quollo.Core.Progress;
 /// </summary>
 public static class PlayDateText
 {
+    private static readonly string[] IsoForms = ["o", "yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mm:ss"];
+
     public static string Format(DateTime when) => when.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
     /// <summary>The stored time in UTC, or null for an empty or unreadable value.</summary>
@@ -17,9 +19,9 @@ public static class PlayDateText
         {
             return null;
         }
-        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out DateTime when)
-            && when.Kind != DateTimeKind.Unspecified
-            ? when.ToUniversalTime()
+        // Only the ISO form: a culture's own date text, or "-1", is not a date here.
+        return DateTime.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime when)
+            ? when
             : null;
     }
 

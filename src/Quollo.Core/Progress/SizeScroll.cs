@@ -99,20 +99,23 @@ public sealed class SizeScroll
     public event Action<int>? LevelStarting;
 
     /// <summary>Registers the map as the "MapLevel" scene, reading the shipped map file at every entry.</summary>
-    public static void Register(GameHost host)
+    public static void Register(GameHost host) => Register(host, () => host.Resources.LoadText(MapFile.ResourceName), "map.json");
+
+    /// <summary>Registers the map as the "MapLevel" scene with the map file the given function reads at every entry.</summary>
+    public static void Register(GameHost host, Func<string?> mapText, string mapSource)
     {
         host.Scenes.Register(SceneNames.MapLevel, scene =>
         {
             string? text = null;
             try
             {
-                text = host.Resources.LoadText(MapFile.ResourceName);
+                text = mapText();
             }
-            catch (ArgumentException e)
+            catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
             {
                 host.Log.Log("map file: " + e.Message);
             }
-            var map = new SizeScroll(host, scene.Root, text, "map.json");
+            var map = new SizeScroll(host, scene.Root, text, mapSource);
             Current = map;
             scene.Closing += _ =>
             {
