@@ -16,6 +16,11 @@ public static class CliApp
         new ConveyCommand(),
         new SpawnCommand(),
         new PlayCommand(),
+        new ProgressCommand(),
+        new MapCommand(),
+        new DailyCommand(),
+        new CoinsCommand(),
+        new SpinPanelCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
