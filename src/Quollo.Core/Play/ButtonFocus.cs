@@ -49,11 +49,11 @@ public sealed class ButtonFocus
     }
 
     /// <summary>
-    /// Moves the focus among the buttons below the root: the first key only shows the focus
-    /// (on the first button when none is focused, or the focused one is gone); Enter presses.
-    /// True when the key did something.
+    /// Moves the focus among the buttons below the root. With nothing focused (or the focused
+    /// button gone) an arrow only shows the focus on the preferred button (else the first),
+    /// and Enter presses that button. True when the key did something.
     /// </summary>
-    public bool Key(MenuKey key, SceneObject root)
+    public bool Key(MenuKey key, SceneObject root, PopupGameButton? preferred = null)
     {
         List<PopupGameButton> buttons = ButtonsUnder(root);
         if (buttons.Count == 0)
@@ -63,7 +63,7 @@ public sealed class ButtonFocus
         }
         if (Focused is null || !buttons.Contains(Focused))
         {
-            Focus(buttons[0]);
+            Focus(preferred is not null && buttons.Contains(preferred) ? preferred : buttons[0]);
             return key != MenuKey.Enter || Focused!.Press();
         }
         if (key == MenuKey.Enter)

@@ -23,7 +23,8 @@ public sealed partial class PopupGame
             : null;
         if (dialog is not null)
         {
-            Focus.Key(key, dialog);
+            // On the win popup Next is where a player goes on; elsewhere the first button.
+            Focus.Key(key, dialog, dialog == dialogWin ? Btn_Next : null);
         }
     }
 }

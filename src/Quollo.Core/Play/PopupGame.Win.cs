@@ -77,7 +77,9 @@ public sealed partial class PopupGame
         }
         if (stars > 0 && stored < stars)
         {
+            // Saved at once: a player who closes the game on the popup keeps the stars.
             host.Settings.SetInt(key, stars);
+            host.Settings.Save();
         }
         host.Clock.After(RATE_POPUP_WAIT, OpenRatePopup);
     }

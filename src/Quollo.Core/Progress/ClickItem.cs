@@ -35,11 +35,11 @@ public sealed class ClickItem
         frame.AddSprite(ProgressSprites.MapFrame, SortingLayers.Ui, 4);
         icon = Object.CreateChild("Icon");
         icon.LocalScale = new Vector3(MapLayout.ButtonSize * 0.62f, MapLayout.ButtonSize * 0.62f, 1f);
-        icon.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        icon.LocalPosition = new Vector3(0f, 0.08f, 0f);
         icon.AddSprite("", SortingLayers.Ui, 5);
         SceneObject number = frame.CreateChild("Number");
-        number.LocalPosition = new Vector3(0f, -0.36f, 0f);
-        solevel = number.AddText("", 0.3f);
+        number.LocalPosition = new Vector3(0f, -0.33f, 0f);
+        solevel = number.AddText("", 0.26f);
         solevel.SortingOrder = 7;
         solevel.Color = new ColorRgba(0.35f, 0.18f, 0.05f);
         lockMark = Object.CreateChild("Lock");

@@ -13,11 +13,12 @@ public sealed class DailyDay
         int order = panel.Order;
         Object = panel.Content.CreateChild("Day" + day);
         Object.LocalPosition = at;
-        Object.AddCollider(HitLayers.Ui, new Vector2(1.3f, 1.5f));
-        Button = PopupGameButton.Wrap(Object, () => claim(day));
         SceneObject bg = Object.CreateChild("Background");
         bg.LocalScale = new Vector3(1.3f, 1.5f, 1f);
         background = bg.AddSprite(ProgressSprites.DayBackground, SortingLayers.Ui, order + 2);
+        // The card itself takes the touch: it is drawn above the panel, so the hit test finds it first.
+        bg.AddCollider(HitLayers.Ui, Vector2.One);
+        Button = PopupGameButton.Wrap(bg, () => claim(day));
         starEffect = Object.CreateChild("StarEffect");
         starEffect.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         starEffect.AddSprite(ProgressSprites.DayStarEffect, SortingLayers.Ui, order + 3);
@@ -28,7 +29,7 @@ public sealed class DailyDay
         icon = gift.AddSprite(ProgressSprites.GiftCoins, SortingLayers.Ui, order + 4);
         SceneObject label = Object.CreateChild("Text");
         label.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        text = label.AddText("", 0.2f);
+        text = label.AddText("", 0.17f);
         text.SortingOrder = order + 5;
         text.Color = new ColorRgba(0.3f, 0.17f, 0.08f);
         SceneObject amountObj = Object.CreateChild("Amount");

@@ -21,18 +21,19 @@ public sealed class GetCoinController
         this.host = host;
         Video = video;
         this.ads = ads;
-        Panel = new HomePanel(host, parent, "FreeCoinsPanel", 5.2f);
-        Panel.Label("Title", "Free coins", new Vector3(0f, 2f, 0f), 0.5f);
+        Panel = new HomePanel(host, parent, "FreeCoinsPanel", 4.4f);
+        Panel.Label("Title", "Free coins", new Vector3(0f, 1.6f, 0f), 0.5f);
         SceneObject coin = Panel.Content.CreateChild("Coin");
-        coin.LocalPosition = new Vector3(-0.55f, 1.2f, 0f);
+        coin.LocalPosition = new Vector3(-0.55f, 0.8f, 0f);
         coin.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         coin.AddSprite(ProgressSprites.Coin, SortingLayers.Ui, Panel.Order + 3);
-        ownCoins = Panel.Label(CoinTags.OwnCoins, "", new Vector3(0.25f, 1.2f, 0f), 0.42f);
-        VideoButton = Panel.Button("VideoButton", "Watch a video", new Vector3(-0.35f, 0.2f, 0f), new Vector2(3f, 0.7f), ShowAdmobRewardVideo);
-        videoAmount = Panel.Label("VideoAmount", "", new Vector3(1.75f, 0.2f, 0f), 0.34f, 6);
-        RateButtonObject = Panel.Button("RateButton", "Rate the game", new Vector3(0f, -0.8f, 0f), new Vector2(3f, 0.7f), RateButton);
-        rateAmount = Panel.Label("RateAmount", "", new Vector3(1.75f, -0.8f, 0f), 0.34f, 6);
+        ownCoins = Panel.Label(CoinTags.OwnCoins, "", new Vector3(0.25f, 0.8f, 0f), 0.42f);
+        VideoButton = Panel.Button("VideoButton", "Watch a video", new Vector3(-0.35f, -0.2f, 0f), new Vector2(3f, 0.7f), ShowAdmobRewardVideo);
+        videoAmount = Panel.Label("VideoAmount", "", new Vector3(1.75f, -0.2f, 0f), 0.34f, 6);
+        RateButtonObject = Panel.Button("RateButton", "Rate the game", new Vector3(0f, -1.2f, 0f), new Vector2(3f, 0.7f), RateButton);
+        rateAmount = Panel.Label("RateAmount", "", new Vector3(1.75f, -1.2f, 0f), 0.34f, 6);
         LoginButton = Panel.Button("LoginButton", "Log in", new Vector3(0f, -1.8f, 0f), new Vector2(3f, 0.6f), () => { });
+        LoginButton.Object.Active = false;
     }
 
     public HomePanel Panel { get; }
@@ -43,7 +44,7 @@ public sealed class GetCoinController
 
     public PopupGameButton RateButtonObject { get; }
 
-    /// <summary>The social-login button: there is no social login, so it does nothing.</summary>
+    /// <summary>The social-login button: there is no social login here, so it does nothing and is never offered.</summary>
     public PopupGameButton LoginButton { get; }
 
     public string VideoAmountText => videoAmount.Text;
@@ -63,7 +64,7 @@ public sealed class GetCoinController
         rateAmount.Text = "";
         ownCoins.Text = host.Settings.GetInt(SettingsKeys.Coins).ToString(CultureInfo.InvariantCulture);
         RateButtonObject.Object.Active = host.Settings.GetInt(SettingsKeys.Rate) != 1;
-        LoginButton.Object.Active = host.Settings.GetInt(SettingsKeys.LoginFb) != 1;
+        LoginButton.Object.Active = false;
         if (!Panel.IsOpen)
         {
             Panel.MoveDown();

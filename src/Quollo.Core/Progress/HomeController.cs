@@ -58,7 +58,12 @@ public sealed class HomeController
         Badge = new NotifyRwd(host, Root, new Vector3(0.42f, -2.0f, 0f));
         Settings = new HomeSettingsPanel(host, Root);
         Daily = new DailyRewardedController(host, Root);
-        Daily.Claimed += Badge.Hide;
+        Daily.Claimed += () =>
+        {
+            Badge.Hide();
+            // The screen's own counter follows a gift of coins too.
+            CoinText.Text = host.Settings.GetInt(SettingsKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        };
         Spin = new HomeSpinPanel(host, Root);
         Video = new RewardedVideoStandIn(host, Root);
         FreeCoins = new GetCoinController(host, Root, Video, Ads);
@@ -189,9 +194,10 @@ public sealed class HomeController
             {
                 OpenPanel?.MoveUp();
             }
+            focus.Focus(null);
             return;
         }
-        focus.Key(key, layer);
+        focus.Key(key, layer, layer == Root ? PlayButton : null);
     }
 
     /// <summary>Play: the click, the loading view, and the map after a short wait.</summary>
@@ -234,6 +240,8 @@ public sealed class HomeController
 
     private void CloseAll(HomePanel? except = null)
     {
+        // The focus ring belongs to the layer the keys work, which is now the panel.
+        focus.Focus(null);
         foreach (HomePanel panel in (ReadOnlySpan<HomePanel>)[Settings.Panel, Daily.Panel, Spin.Panel, FreeCoins.Panel])
         {
             if (panel.IsOpen && panel != except)

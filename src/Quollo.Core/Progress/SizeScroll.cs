@@ -187,7 +187,7 @@ public sealed class SizeScroll
             }
             else
             {
-                focus.Key(key, PopupLevel.forground);
+                focus.Key(key, PopupLevel.forground, PopupLevel.PlayButton);
             }
             return;
         }

@@ -94,6 +94,10 @@ internal sealed class SpriteLibrary
         {
             return mode;
         }
+        if (ProgressArt.Resolve(name) is SpriteArt progress)
+        {
+            return progress;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
