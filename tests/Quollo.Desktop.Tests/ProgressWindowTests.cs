@@ -95,7 +95,42 @@ public sealed class ProgressWindowTests : IDisposable
         Assert.Equal(["Home", "MapLevel", "Home"], scenes);
     }
 
+    [WindowFact]
+    public void A_spin_the_balance_cannot_pay_opens_free_coins_whose_video_pays_fifty()
+    {
+        File.WriteAllText(Path.Combine(scratch, "settings.json"), "{\"ints\":{\"coins\":15,\"firstCoins\":1},\"texts\":{}}");
+        // Down: Play; Down: the gift; Right: Spin; Enter opens the spin panel and Enter spins,
+        // which 15 coins cannot pay; the free-coins panel opens and Enter watches its video.
+        const string Keys = "0.3 key Down\n0.4 key Down\n0.5 key Right\n0.6 key Enter\n1.0 key Enter\n1.5 key Enter\n";
+
+        PngImage video = Run("video", Keys, 150);
+        (double r, double g, double b) screen = Average(video, 0.05, 0.2, 0.3, 0.3);
+        Assert.True(screen.r < 40 && screen.g < 40 && screen.b < 60, $"no video screen: {screen}");
+
+        PngImage paid = Run("paid", Keys, 330);
+        Assert.Equal(65, Settings().GetProperty("ints").GetProperty("coins").GetInt32());
+        Assert.Contains("Video completed. User rewarded 50 credits.", lastOutput, StringComparison.Ordinal);
+        (double r, double g, double b) panel = Average(paid, 0.1, 0.35, 0.2, 0.37);
+        Assert.True(panel.r > 230 && panel.g > 220 && panel.b > 190, $"the free-coins panel is not open: {panel}");
+    }
+
+    [WindowFact]
+    public void The_settings_panel_switches_music_off_and_stores_it()
+    {
+        // Down: Play; Down: the gift; Left: Settings; Enter opens it; Enter presses Music.
+        PngImage shot = Run("settings", "0.3 key Down\n0.4 key Down\n0.5 key Left\n0.6 key Enter\n1.0 key Enter\n", 90);
+
+        JsonElement texts = Settings().GetProperty("texts");
+        Assert.Equal(("OFF", "ON"), (texts.GetProperty("MUSIC").GetString(), texts.GetProperty("SOUND").GetString()));
+        // The music button turned grey, the sound button below it is still green.
+        (double r, double g, double b) music = Average(shot, 0.3, 0.455, 0.36, 0.465);
+        (double r, double g, double b) sound = Average(shot, 0.3, 0.56, 0.36, 0.57);
+        Assert.True(Math.Abs(music.r - music.g) < 20 && music.r > 120, $"music is not shown off: {music}");
+        Assert.True(sound.g > sound.r + 50, $"sound is not shown on: {sound}");
+    }
+
     private List<string> scenes = [];
+    private string lastOutput = "";
 
     private PngImage Run(string name, string script, int frames, params string[] extra)
     {
@@ -106,6 +141,7 @@ public sealed class ProgressWindowTests : IDisposable
             "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
+        lastOutput = run.Output;
         Assert.Equal(0, run.ExitCode);
         scenes = [.. run.Output.Split('\n').Where(l => l.StartsWith("Load scene ", StringComparison.Ordinal)).Select(l => l["Load scene ".Length..].Trim())];
         return PngImage.Read(shot);

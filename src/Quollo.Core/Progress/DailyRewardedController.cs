@@ -40,6 +40,7 @@ public sealed class DailyRewardedController
             Vector3 at = d < 3 ? new Vector3((d - 1) * 1.5f, 0.8f, 0f) : new Vector3((d - 3.5f) * 1.5f, -0.85f, 0f);
             allBT[d] = new DailyDay(Panel, d, at, GetReward);
         }
+        Panel.Main = allBT[0].Button;
         timeText = Panel.Label("Countdown", "", new Vector3(0f, -2.2f, 0f), 0.32f);
         host.Clock.AddUpdater(_ =>
         {
@@ -146,6 +147,7 @@ public sealed class DailyRewardedController
             }
         }
         isSetPanel = true;
+        Panel.Main = allBT[dateCount].Button;
     }
 
     /// <summary>

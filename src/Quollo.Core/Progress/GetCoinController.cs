@@ -34,6 +34,7 @@ public sealed class GetCoinController
         rateAmount = Panel.Label("RateAmount", "", new Vector3(1.75f, -1.2f, 0f), 0.34f, 6);
         LoginButton = Panel.Button("LoginButton", "Log in", new Vector3(0f, -1.8f, 0f), new Vector2(3f, 0.6f), () => { });
         LoginButton.Object.Active = false;
+        Panel.Main = VideoButton;
     }
 
     public HomePanel Panel { get; }

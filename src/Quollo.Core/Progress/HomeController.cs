@@ -197,7 +197,14 @@ public sealed class HomeController
             focus.Focus(null);
             return;
         }
-        focus.Key(key, layer, layer == Root ? PlayButton : null);
+        PopupGameButton? preferred = Video.IsShowing ? Video.SkipButton : OpenPanel is HomePanel panel ? panel.Main : PlayButton;
+        focus.Key(key, layer, preferred);
+        // A press that opened something over the focused button (the video) leaves no ring behind.
+        SceneObject now = Video.IsShowing ? Video.Root : OpenPanel?.Root ?? Root;
+        if (now != layer)
+        {
+            focus.Focus(null);
+        }
     }
 
     /// <summary>Play: the click, the loading view, and the map after a short wait.</summary>

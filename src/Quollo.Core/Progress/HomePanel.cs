@@ -50,6 +50,9 @@ public sealed class HomePanel
 
     public PopupGameButton CloseButton { get; }
 
+    /// <summary>The button Enter presses when nothing is focused yet (the panel's main action).</summary>
+    public PopupGameButton? Main { get; set; }
+
     public int Order { get; }
 
     public bool IsOpen => Root.Active;

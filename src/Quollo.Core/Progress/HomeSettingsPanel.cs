@@ -16,6 +16,7 @@ public sealed class HomeSettingsPanel
         Panel.Label("Title", "Settings", new Vector3(0f, 1.35f, 0f), 0.5f);
         MusicButton = Panel.Button("MusicButton", "Music", new Vector3(0f, 0.3f, 0f), new Vector2(2.6f, 0.7f), Btn_Music);
         SoundButton = Panel.Button("SoundButton", "Sound", new Vector3(0f, -0.7f, 0f), new Vector2(2.6f, 0.7f), Btn_Sound);
+        Panel.Main = MusicButton;
     }
 
     public HomePanel Panel { get; }

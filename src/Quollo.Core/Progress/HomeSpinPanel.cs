@@ -34,6 +34,7 @@ public sealed class HomeSpinPanel
         modeText = Panel.Label("Price", "", new Vector3(0f, -0.95f, 0f), 0.28f);
         resultText = Panel.Label("Result", "", new Vector3(0f, -1.45f, 0f), 0.3f);
         SpinButton = Panel.Button("SpinButton", "Spin", new Vector3(0f, -2.2f, 0f), new Vector2(2.2f, 0.65f), () => Spin());
+        Panel.Main = SpinButton;
     }
 
     public HomePanel Panel { get; }
