@@ -11,10 +11,10 @@ public sealed class ServerClientTests
 {
     private static LeaderBoardController Player(GameHost host, string server, string id, string name, int rows = 5)
     {
-        host.Settings.SetString(LeaderboardKeys.SERVER, server);
-        host.Settings.SetInt(LeaderboardKeys.ROWS, rows);
-        host.Settings.SetString(LeaderboardKeys.USER_ID, id);
-        host.Settings.SetString(LeaderboardKeys.USER_NAME, name);
+        host.Settings.WriteText(SettingsKeys.LeaderboardServer, server);
+        host.Settings.WriteInt(SettingsKeys.LeaderboardRows, rows);
+        host.Settings.WriteText(SettingsKeys.UserId, id);
+        host.Settings.WriteText(SettingsKeys.UserName, name);
         return new LeaderBoardController(host);
     }
 

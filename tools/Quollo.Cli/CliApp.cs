@@ -17,6 +17,11 @@ public static class CliApp
         new SpawnCommand(),
         new PlayCommand(),
         new LeaderboardCommand(),
+        new ProgressCommand(),
+        new MapCommand(),
+        new DailyCommand(),
+        new CoinsCommand(),
+        new SpinPanelCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

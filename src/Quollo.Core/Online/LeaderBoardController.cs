@@ -76,7 +76,7 @@ public sealed class LeaderBoardController : IDisposable
         ownsTransport = transport is null;
         this.transport = transport ?? new LeaderboardTransport();
         this.secureRandom = secureRandom ?? new SystemSecureRandom();
-        Resize(LeaderboardKeys.DEFAULT_ROWS);
+        Resize(SettingsKeys.LeaderboardRows.IntDefault);
     }
 
     /// <summary>Raised on the main loop when a fetch is over (answered, failed or offline) and <see cref="Rows"/> is new.</summary>
@@ -105,7 +105,7 @@ public sealed class LeaderBoardController : IDisposable
     /// <summary>Why the last fetch failed; empty when it did not.</summary>
     public string LastError { get; private set; } = "";
 
-    private string ServerText => host.Settings.GetString(LeaderboardKeys.SERVER).Trim();
+    private string ServerText => host.Settings.ReadText(SettingsKeys.LeaderboardServer).Trim();
 
     /// <summary>
     /// Fetches the level's list, after the last send (if any) is over. Returns at once; the
@@ -115,7 +115,7 @@ public sealed class LeaderBoardController : IDisposable
     public void LeaderTable(int level)
     {
         numberClick = level;
-        Resize(Math.Clamp(host.Settings.GetInt(LeaderboardKeys.ROWS, LeaderboardKeys.DEFAULT_ROWS), 1, MaxRows));
+        Resize(Math.Clamp(host.Settings.ReadInt(SettingsKeys.LeaderboardRows), 1, MaxRows));
         int generation = ++fetchGeneration;
         LastError = "";
         if (IsOffline)
@@ -159,7 +159,7 @@ public sealed class LeaderBoardController : IDisposable
     public void ShowData()
     {
         var shown = new List<LeaderboardRow>(numberLb);
-        string userId = host.Settings.GetString(LeaderboardKeys.USER_ID);
+        string userId = host.Settings.ReadText(SettingsKeys.UserId);
         int? running = null;
         for (int i = 0; i < numberLb; i++)
         {
@@ -200,10 +200,10 @@ public sealed class LeaderBoardController : IDisposable
             return;
         }
         int best = host.Settings.GetInt("BestScore" + oldNumberClick.ToString(CultureInfo.InvariantCulture));
-        string name = LeaderboardText.CleanName(host.Settings.GetString(LeaderboardKeys.USER_NAME, LeaderboardKeys.DEFAULT_USER_NAME));
+        string name = LeaderboardText.CleanName(host.Settings.ReadText(SettingsKeys.UserName));
         if (name.Length == 0 || name == LeaderboardText.EMPTY)
         {
-            name = LeaderboardKeys.DEFAULT_USER_NAME;
+            name = SettingsKeys.UserName.TextDefault;
         }
         string id = UserId();
         host.Log.Log(name + ".....saveID" + id);
@@ -245,7 +245,7 @@ public sealed class LeaderBoardController : IDisposable
     /// <summary>The player's id; made from 16 random hex digits and saved the first time it is needed.</summary>
     public string UserId()
     {
-        string id = LeaderboardText.CleanId(host.Settings.GetString(LeaderboardKeys.USER_ID));
+        string id = LeaderboardText.CleanId(host.Settings.ReadText(SettingsKeys.UserId));
         if (id.Length > 0 && id != LeaderboardText.EMPTY)
         {
             return id;
@@ -253,7 +253,7 @@ public sealed class LeaderBoardController : IDisposable
         Span<byte> bytes = stackalloc byte[8];
         secureRandom.Fill(bytes);
         id = Convert.ToHexStringLower(bytes);
-        host.Settings.SetString(LeaderboardKeys.USER_ID, id);
+        host.Settings.WriteText(SettingsKeys.UserId, id);
         host.Settings.Save();
         return id;
     }

@@ -208,8 +208,8 @@ public sealed partial class PopupGame
     /// <summary>A toggle shows on exactly when its key reads "ON".</summary>
     private void RefreshToggles()
     {
-        SetToggle(soundToggle, host.Settings.GetString(SOUND_KEY) == ON);
-        SetToggle(musicToggle, host.Settings.GetString(MUSIC_KEY) == ON);
+        SetToggle(soundToggle, host.Settings.GetString(SettingsKeys.Sound) == SettingsKeys.ON);
+        SetToggle(musicToggle, host.Settings.GetString(SettingsKeys.Music) == SettingsKeys.ON);
     }
 
     private static void SetToggle(PopupGameButton toggle, bool on)

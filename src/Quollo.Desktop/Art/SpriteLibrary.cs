@@ -98,6 +98,10 @@ internal sealed class SpriteLibrary
         {
             return online;
         }
+        if (ProgressArt.Resolve(name) is SpriteArt progress)
+        {
+            return progress;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),

@@ -229,8 +229,8 @@ public sealed class LeaderboardClientTests
         using var client = new LeaderBoardController(host, new LeaderboardTransport(FakeHandler.Serving("")), new FixedBytes());
 
         Assert.Equal("abababababababab", client.UserId());
-        Assert.Equal("abababababababab", host.Settings.GetString(LeaderboardKeys.USER_ID));
-        host.Settings.SetString(LeaderboardKeys.USER_ID, "kept");
+        Assert.Equal("abababababababab", host.Settings.ReadText(SettingsKeys.UserId));
+        host.Settings.WriteText(SettingsKeys.UserId, "kept");
         Assert.Equal("kept", client.UserId());
 
         // Two installations playing the same seed still get different ids.

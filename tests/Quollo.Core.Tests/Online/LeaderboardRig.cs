@@ -12,10 +12,10 @@ internal sealed class LeaderboardRig : IDisposable
     public LeaderboardRig(HttpMessageHandler handler, string server = "https://scores.test", int rows = 10, TimeSpan? timeout = null)
     {
         Host = GameHost.CreateHeadless();
-        Host.Settings.SetString(LeaderboardKeys.SERVER, server);
-        Host.Settings.SetInt(LeaderboardKeys.ROWS, rows);
-        Host.Settings.SetString(LeaderboardKeys.USER_ID, PlayerId);
-        Host.Settings.SetString(LeaderboardKeys.USER_NAME, "Ann");
+        Host.Settings.WriteText(SettingsKeys.LeaderboardServer, server);
+        Host.Settings.WriteInt(SettingsKeys.LeaderboardRows, rows);
+        Host.Settings.WriteText(SettingsKeys.UserId, PlayerId);
+        Host.Settings.WriteText(SettingsKeys.UserName, "Ann");
         Client = new LeaderBoardController(Host, new LeaderboardTransport(handler, timeout));
         PopupGame.isNewBest = false;
         PopupGame.newBestLevel = 0;

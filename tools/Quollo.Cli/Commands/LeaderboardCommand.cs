@@ -57,18 +57,18 @@ public sealed class LeaderboardCommand : ICommand
         }
 
         GameHost host = GameHost.CreateHeadless(seed: null);
-        host.Settings.SetString(LeaderboardKeys.SERVER, server);
+        host.Settings.WriteText(SettingsKeys.LeaderboardServer, server);
         if (rows is int k)
         {
-            host.Settings.SetInt(LeaderboardKeys.ROWS, k);
+            host.Settings.WriteInt(SettingsKeys.LeaderboardRows, k);
         }
         if (line.Value("--user-id") is string id)
         {
-            host.Settings.SetString(LeaderboardKeys.USER_ID, id);
+            host.Settings.WriteText(SettingsKeys.UserId, id);
         }
         if (line.Value("--user-name") is string name)
         {
-            host.Settings.SetString(LeaderboardKeys.USER_NAME, name);
+            host.Settings.WriteText(SettingsKeys.UserName, name);
         }
         if (best is int b)
         {

@@ -64,7 +64,7 @@ public sealed class PlayCommand : ICommand
         Contance.GAME_PAUSE = false;
         if (coins is int balance)
         {
-            host.Settings.SetInt(PopupGame.COINS_KEY, balance);
+            host.Settings.SetInt(SettingsKeys.Coins, balance);
         }
 
         GamePlaySession? session = null;
@@ -160,7 +160,7 @@ public sealed class PlayCommand : ICommand
             PopupGame popup = session.Controller.Popup;
             ISettingsStore settings = session.Host.Settings;
             string outcome = popup.IsWinShowing ? "won" : popup.IsLoseShowing ? "lost" : "playing";
-            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt("BestScore" + Contance.NUMBER_LEVEL));
+            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt(SettingsKeys.BestScore.For(Contance.NUMBER_LEVEL)));
         }
     }
 
