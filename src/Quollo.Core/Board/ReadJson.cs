@@ -6,7 +6,7 @@ namespace Quollo.Core.Board;
 public sealed class ReadJson
 {
     private const string SpawnerType = "spawner";
-    private const string EmptySpawnerName = "empty";
+    internal const string EmptySpawnerName = "empty";
 
     /// <summary>Names the file in messages: the level's resource name, or the file a tool read.</summary>
     public string sourceName = "level";
@@ -207,7 +207,8 @@ public sealed class ReadJson
         return entries.ConvertAll(e => new P_ForcedSpawnQueue(JsonValues.ReadText(e, "type"), JsonValues.ReadText(e, "color")));
     }
 
-    private static List<P_Color>? ReadColors(JsonElement parent)
+    /// <summary>The colour weights of a level or a spawner; none when the member is absent or has no entries.</summary>
+    internal static List<P_Color>? ReadColors(JsonElement parent)
     {
         List<JsonProperty> members = JsonValues.Members(parent, "colors");
         if (members.Count == 0)
