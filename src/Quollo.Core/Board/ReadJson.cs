@@ -12,11 +12,11 @@ public sealed class ReadJson
     public string sourceName = "level";
 
     /// <summary>Reads level <paramref name="numberlevel"/> of the text, naming it by <see cref="sourceName"/> in errors.</summary>
-    /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
+    /// <exception cref="LevelFormatException">Not JSON, text that cannot be read, no "data"."level", a key that is not column_row, or no width or height.</exception>
     public void ReadDataJson(string json, int numberlevel) => ReadDataJson(json, numberlevel, sourceName);
 
     /// <summary>Reads level <paramref name="numberlevel"/> of the text; a file it cannot read changes nothing.</summary>
-    /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
+    /// <exception cref="LevelFormatException">Not JSON, text that cannot be read, no "data"."level", a key that is not column_row, or no width or height.</exception>
     public void ReadDataJson(string json, int numberlevel, string sourceName)
     {
         this.sourceName = sourceName;
