@@ -83,7 +83,7 @@ public static class LevelFileReader
 
             foreach ((string place, string detail) in LevelText.SizeErrors(level))
             {
-                refusals.Add(new(new LevelFormatException(sourceName, place, detail), places.GetValueOrDefault(place, LevelPlace.Absent(place))));
+                refusals.Add(new(new LevelFormatException(sourceName, place, detail), Place(place)));
             }
 
             return new LevelFile
@@ -117,17 +117,11 @@ public static class LevelFileReader
             };
         }
 
-        private LevelItem<int> Int(JsonElement parent, string name)
-        {
-            JsonValues.TryGet(parent, name, out JsonElement value);
-            return new(JsonValues.ReadInt(parent, name), positions.Of(name, value));
-        }
+        private LevelItem<int> Int(JsonElement level, string name) => new(JsonValues.ReadInt(level, name), Place(name));
 
-        private LevelItem<string> Text(JsonElement parent, string name)
-        {
-            JsonValues.TryGet(parent, name, out JsonElement value);
-            return new(JsonValues.ReadText(parent, name), positions.Of(name, value));
-        }
+        private LevelItem<string> Text(JsonElement level, string name) => new(JsonValues.ReadText(level, name), Place(name));
+
+        private LevelPlace Place(string path) => places.GetValueOrDefault(path, LevelPlace.Absent(path));
 
         /// <summary>The elements of an array member, each at "path[i]".</summary>
         private List<LevelItem<T>> Items<T>(JsonElement parent, string name, Func<JsonElement, T> read, string pathPrefix = "")

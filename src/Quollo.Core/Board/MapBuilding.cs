@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
