@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
@@ -84,16 +83,17 @@ public sealed class MapBuilding
         BuildBoard();
     }
 
-    public void ReadMapData(string text, int level) => ReadMapData(text, level, LevelResourcePrefix + level);
+    public LevelFile ReadMapData(string text, int level) => ReadMapData(text, level, LevelResourcePrefix + level);
 
     /// <summary>
     /// Replaces the loaded level with this one. Goals and blocker cells are not emptied: a
     /// level without its own keeps the previous level's.
     /// </summary>
-    public void ReadMapData(string text, int level, string sourceName)
+    /// <returns>The level file as read, for its checks.</returns>
+    public LevelFile ReadMapData(string text, int level, string sourceName)
     {
-        // Checked before anything is emptied, so a rejected file leaves the last level loaded.
-        using JsonDocument doc = LevelText.Open(text, 0, sourceName, out JsonElement levelObject);
+        // Read before anything is emptied, so a rejected file leaves the last level loaded.
+        LevelFile file = LevelFileReader.Read(text, sourceName);
         Contance.LIST_OBJECT?.Clear();
         Contance.LIST_OBJECT_ICE?.Clear();
         Contance.LIST_OBJECT_CRACKER?.Clear();
@@ -107,8 +107,8 @@ public sealed class MapBuilding
         Contance.LIST_SPAWNTABLE?.Clear();
         Contance.LIST_FORCEDSPAWNQUEUE?.Clear();
         Contance.LIST_COLOR?.Clear();
-        jsonParser.sourceName = sourceName;
-        jsonParser.ReadLevel(levelObject);
+        jsonParser.ReadLevel(file);
+        return file;
     }
 
     /// <summary>The construction that follows reading, for the level now in <see cref="Contance"/>.</summary>

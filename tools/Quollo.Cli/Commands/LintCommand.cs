@@ -48,7 +48,7 @@ public sealed class LintCommand : ICommand
             int errors = 0;
             foreach (LevelDiagnostic d in found)
             {
-                output.WriteLine(d.ToString());
+                output.WriteLine(d.ToLocatedString());
                 if (d.Severity == LevelDiagnosticSeverity.Error)
                 {
                     errors++;
