@@ -1,4 +1,4 @@
-namespace Quollo.Core.Play;
+namespace Quollo.Core.Board;
 
 /// <summary>What limits a level; every level counts moves.</summary>
 public enum LimitType

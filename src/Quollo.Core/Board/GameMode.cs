@@ -1,4 +1,4 @@
-namespace Quollo.Core.Play;
+namespace Quollo.Core.Board;
 
 /// <summary>The goal of a level; the values are the stored integers.</summary>
 public enum GameMode

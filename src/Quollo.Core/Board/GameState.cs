@@ -1,4 +1,4 @@
-namespace Quollo.Core.Play;
+namespace Quollo.Core.Board;
 
 /// <summary>State of the game as a whole; only NOT_RUNNING and PLAYING are ever entered.</summary>
 public enum GameState

@@ -1,6 +1,4 @@
-using Quollo.Core.Board;
-
-namespace Quollo.Core.Play;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// Process-wide game state. It lives for the whole run and is not reset between levels:

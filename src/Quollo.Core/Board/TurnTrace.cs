@@ -1,6 +1,6 @@
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// A record of what the turn engine did and when, for designers' tools and timeline tests.
