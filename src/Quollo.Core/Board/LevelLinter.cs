@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quollo.Core.Pieces;
 
 namespace Quollo.Core.Board;
 
@@ -273,7 +272,7 @@ public sealed class LevelLinter
     private void LintPopsicle(string place, string key, JsonElement entry, HashSet<long> iced)
     {
         string size = JsonValues.ReadText(entry, "data");
-        if (!PopsicleController.TryGetPopsicleType(size, out PopsicleType type))
+        if (!Popsicle.TryGetPopsicleType(size, out PopsicleType type))
         {
             Warning(place, $"key \"{key}\": popsicle size \"{size}\" is not one of {string.Join(", ", PopsicleSizes)}; no popsicle is made, but it still counts towards the popsicles to find");
             return;
@@ -287,7 +286,7 @@ public sealed class LevelLinter
         {
             return;
         }
-        PopsicleController.GetPopsicleSize(size, out int width, out int height);
+        Popsicle.GetPopsicleSize(size, out int width, out int height);
         int bottom = at.row + 1 - height;
         if (bottom < 0 || at.col + width > boardWidth)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
@@ -28,12 +27,6 @@ public sealed class PopsicleController
 
     private const string LayerKey = "4";
 
-    private static readonly string[] SizeNames =
-    [
-        GameConstants.set_1x1, GameConstants.set_2x2, GameConstants.set_3x3, GameConstants.set_4x4,
-        GameConstants.set_1x2, GameConstants.set_2x1, GameConstants.set_2x4, GameConstants.set_4x2,
-    ];
-
     public MapController? mapController;
 
     /// <summary>The two pictures, by <see cref="PopsicleSpriteIndex"/>.</summary>
@@ -52,34 +45,10 @@ public sealed class PopsicleController
     public SceneObject? ObjectPopsicle => goal?.ObjectPopsicle;
 
     /// <summary>The size named by a size text such as "set_2x4": "set_" and what follows its first '_'.</summary>
-    public static bool TryGetPopsicleType(string? data, out PopsicleType type)
-    {
-        string[] pieces = (data ?? "").Trim().Split('_');
-        string key = "set_" + (pieces.Length > 1 ? pieces[1] : "");
-        int index = Array.IndexOf(SizeNames, key);
-        type = index < 0 ? PopsicleType.SET_1x1 : (PopsicleType)index;
-        return index >= 0;
-    }
+    public static bool TryGetPopsicleType(string? data, out PopsicleType type) => Popsicle.TryGetPopsicleType(data, out type);
 
     /// <summary>Columns and rows of a size text "set_CxR"; 1 by 1 where the text does not say.</summary>
-    public static void GetPopsicleSize(string? data, out int width, out int height)
-    {
-        width = 1;
-        height = 1;
-        string[] pieces = (data ?? "").Trim().Split('_');
-        if (pieces.Length < 2)
-        {
-            return;
-        }
-        string[] numbers = pieces[1].Split('x');
-        if (numbers.Length >= 2
-            && int.TryParse(numbers[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(numbers[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h))
-        {
-            width = w;
-            height = h;
-        }
-    }
+    public static void GetPopsicleSize(string? data, out int width, out int height) => Popsicle.GetPopsicleSize(data, out width, out height);
 
     /// <summary>Makes the level's popsicles, in layer order; run once the spawners are set.</summary>
     public void CreatePopsicles()
@@ -116,7 +85,7 @@ public sealed class PopsicleController
         }
         if (!TryGetPopsicleType(entry.data_Popsicle, out PopsicleType type))
         {
-            Report(entry, $"popsicle size \"{entry.data_Popsicle}\" is not one of {string.Join(", ", SizeNames)}; no popsicle is made there");
+            Report(entry, $"popsicle size \"{entry.data_Popsicle}\" is not one of {string.Join(", ", Popsicle.SizeNames)}; no popsicle is made there");
             return null;
         }
         GetPopsicleSize(entry.data_Popsicle, out int width, out int height);

@@ -1,6 +1,5 @@
-using Quollo.Core.Board;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// Which shape a conveyor cell is drawn with: a corner where the flow turns between two

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// How each conveyor sprite is turned, as Euler angles (x, y, z) in degrees. A scene object only

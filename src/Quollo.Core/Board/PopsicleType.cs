@@ -1,4 +1,4 @@
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// The sizes a popsicle comes in; in a size name "set_CxR" the first number is the columns it

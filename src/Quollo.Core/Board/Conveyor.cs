@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quollo.Core.Board;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>The conveyor piece of one conveyor cell: its drawn shape and where it sends the cell's content.</summary>
 public sealed class Conveyor

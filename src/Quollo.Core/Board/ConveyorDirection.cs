@@ -1,4 +1,4 @@
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>Where the content of a conveyor cell leaves it; level files say "left", "right", "up", "down".</summary>
 public enum ConveyorDirection

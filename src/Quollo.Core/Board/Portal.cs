@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quollo.Core.Board;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>One end of a portal pair: pieces falling into an inlet come out of its paired outlet.</summary>
 public sealed class Portal

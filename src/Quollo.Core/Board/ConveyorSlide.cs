@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quollo.Core.Board;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// The slides of a conveyor step. The piece riding in a holder counts as moving until its

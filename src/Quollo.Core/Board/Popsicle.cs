@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quollo.Core.Board;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// One popsicle lying under the board: the cells it covers and its picture. It never touches

@@ -1,4 +1,4 @@
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>The drawn shape of a conveyor cell, worked out from its neighbours.</summary>
 public enum ConveyorType

@@ -1,4 +1,4 @@
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>Which end of a portal pair a portal is. The inlet's name keeps its historical spelling.</summary>
 public enum PortalType

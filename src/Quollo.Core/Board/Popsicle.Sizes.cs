@@ -1,6 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>
 /// How each size shows its picture. The square picture is one cell across, the rectangle one
@@ -38,6 +39,42 @@ public sealed partial class Popsicle
     public static readonly Vector3 SET_2x1_POSITION = new(0.5f, 0f, 0f);
     public static readonly Vector3 SET_2x4_POSITION = new(0.5f, 1.5f, 0f);
     public static readonly Vector3 SET_4x2_POSITION = new(1.5f, 0.5f, 0f);
+
+    internal static readonly string[] SizeNames =
+    [
+        GameConstants.set_1x1, GameConstants.set_2x2, GameConstants.set_3x3, GameConstants.set_4x4,
+        GameConstants.set_1x2, GameConstants.set_2x1, GameConstants.set_2x4, GameConstants.set_4x2,
+    ];
+
+    /// <summary>The size named by a size text such as "set_2x4": "set_" and what follows its first '_'.</summary>
+    public static bool TryGetPopsicleType(string? data, out PopsicleType type)
+    {
+        string[] pieces = (data ?? "").Trim().Split('_');
+        string key = "set_" + (pieces.Length > 1 ? pieces[1] : "");
+        int index = Array.IndexOf(SizeNames, key);
+        type = index < 0 ? PopsicleType.SET_1x1 : (PopsicleType)index;
+        return index >= 0;
+    }
+
+    /// <summary>Columns and rows of a size text "set_CxR"; 1 by 1 where the text does not say.</summary>
+    public static void GetPopsicleSize(string? data, out int width, out int height)
+    {
+        width = 1;
+        height = 1;
+        string[] pieces = (data ?? "").Trim().Split('_');
+        if (pieces.Length < 2)
+        {
+            return;
+        }
+        string[] numbers = pieces[1].Split('x');
+        if (numbers.Length >= 2
+            && int.TryParse(numbers[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(numbers[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h))
+        {
+            width = w;
+            height = h;
+        }
+    }
 
     public static Vector3 ScaleOf(PopsicleType type) => type switch
     {
