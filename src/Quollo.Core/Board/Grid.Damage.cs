@@ -58,7 +58,7 @@ public sealed partial class Grid
                 GameHost.Current.Clock.After(HoneyRemovalTime, removeHoney);
                 break;
             case GridDynamicType.ICE_GRID:
-                Ice.UpdateGraphic(this);
+                PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(this);
                 PlayController()?.ReportIceHit();
                 break;
             case GridDynamicType.CRACKER_GRID:

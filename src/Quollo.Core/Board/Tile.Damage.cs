@@ -104,7 +104,7 @@ public sealed partial class Tile
         }
         if (grid is not null)
         {
-            Ice.UpdateGraphic(grid);
+            PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(grid);
         }
         TweenRunner tweens = GameHost.Current.Tweens;
         tweens.Scale(sceneObject, IceCubeWobbleScale, IceCubeWobbleTime);
@@ -143,11 +143,11 @@ public sealed partial class Tile
     {
         if (tileData.tileType == TileType.coconut_1)
         {
-            Coconut1.OnUpgrade(this);
+            PieceBehaviours.Of(TileType.coconut_1).OnUpgrade!(this);
         }
         if (tileData.tileModifierType == TileModifierType.ice_cage)
         {
-            IceCage.OnUpgrade(this);
+            PieceBehaviours.Of(TileModifierType.ice_cage).OnUpgrade!(this);
         }
     }
 
@@ -200,7 +200,7 @@ public sealed partial class Tile
     /// <summary>The transform delay of the kind; 0 for kinds that do not animate a transformation.</summary>
     public static float TransformDelay(TileType kind) => kind switch
     {
-        TileType.match_object => MatchObject.TransformProcess(),
+        TileType.match_object => PieceBehaviours.Of(TileType.match_object).TransformProcess!(),
         TileType.coconut_1 or TileType.coconut_2 or TileType.row_breaker or TileType.column_breaker
             or TileType.bomb_breaker or TileType.rainbow or TileType.x_breaker or TileType.magnet
             or TileType.x_rainbow or TileType.bomb_rainbow => GameConstants.TIME_TRANSFORM_PROCESS,
@@ -230,7 +230,7 @@ public sealed partial class Tile
         switch (tileData.tileType)
         {
             case TileType.match_object:
-                return MatchObject.OnClear(this);
+                return PieceBehaviours.Of(TileType.match_object).OnClear!(this);
             case TileType.sugar:
                 StartSugarClearEffect();
                 return SlowShrinkTime;
@@ -241,7 +241,7 @@ public sealed partial class Tile
                 StartMuffinClear();
                 return SlowShrinkTime;
             case TileType.coconut_2:
-                return Coconut2.OnClear(this);
+                return PieceBehaviours.Of(TileType.coconut_2).OnClear!(this);
             case TileType.yogurt:
                 StartYogurtClear();
                 return YogurtClearTime;
