@@ -1,6 +1,4 @@
-using Quollo.Core.Board;
-
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Board;
 
 /// <summary>One kind of match (lines, squares): whether the board holds one, and whether a swap can make one.</summary>
 public interface IMapConditionChecker
