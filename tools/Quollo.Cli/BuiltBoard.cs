@@ -30,13 +30,13 @@ public sealed class BuiltBoard
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
     public static BuiltBoard Build(LevelArgument level, int? seed)
     {
+        GameHost host = GameHost.Current;
         if (seed is int s)
         {
-            GameHost host = GameHost.Current;
-            GameHost.Current = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
+            host = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
         }
         var root = new SceneObject("GamePlay");
-        var mapController = new MapController();
+        var mapController = new MapController(host);
         var building = new MapBuilding(mapController, root);
         if (level.Number > 0)
         {

@@ -107,7 +107,7 @@ public sealed partial class Grid
     }
 
     /// <summary>Draws the layer for its type and count.</summary>
-    public void RefreshLayerRender() => (mapController?.mapBuilding?.gridSpawner ?? FallbackLayerPainter).SetGridDynamicRender(this);
+    public void RefreshLayerRender() => (mapController?.gridSpawner ?? FallbackLayerPainter).SetGridDynamicRender(this);
 
     public void ClearLayerRender()
     {
@@ -117,7 +117,7 @@ public sealed partial class Grid
 
     private static bool IsOrthogonal(Direction dir) => dir is Direction.TOP or Direction.BOTTOM or Direction.LEFT or Direction.RIGHT;
 
-    private GamePlayController? PlayController() => mapController?.gamePlayController ?? GamePlayController.gamePlayController;
+    private ILevelNotify? PlayController() => mapController?.gamePlayController;
 
     private void HitCracker()
     {

@@ -79,7 +79,7 @@ public sealed partial class Grid
     /// </summary>
     public void FinishMoving(bool swapping)
     {
-        if (mapController is not MapController board)
+        if (mapController is not IBoardState board)
         {
             return;
         }
@@ -88,7 +88,7 @@ public sealed partial class Grid
         {
             return;
         }
-        if (board.gamePlayController is GamePlayController game)
+        if (board.gamePlayController is ILevelNotify game)
         {
             if (game.Trace.Enabled)
             {
@@ -128,7 +128,7 @@ public sealed partial class Grid
     {
         piece.CancelMove();
         piece.isMoving = true;
-        if (mapController is MapController board && !board.processingGrids.Contains(this))
+        if (mapController is IBoardState board && !board.processingGrids.Contains(this))
         {
             board.processingGrids.Add(this);
         }

@@ -40,7 +40,7 @@ public sealed partial class Grid
     public Popsicle? _popsicle;
 
     /// <summary>The board that owns the cell; refills and clears keep lists of its cells.</summary>
-    public MapController? mapController;
+    public IBoardState? mapController;
 
     public readonly SceneObject sceneObject;
     public readonly SpritePart mainRender;
@@ -72,7 +72,7 @@ public sealed partial class Grid
     /// <summary>Shown only by the desktop's debug view; made when the cell becomes a spawner.</summary>
     public SpritePart? spawnerMark;
 
-    public Grid(MapController? mapController = null)
+    public Grid(IBoardState? mapController = null)
     {
         this.mapController = mapController;
         sceneObject = new SceneObject("Grid")

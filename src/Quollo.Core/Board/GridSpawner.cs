@@ -8,7 +8,7 @@ namespace Quollo.Core.Board;
 /// <summary>Makes the cells of a board, links each to its neighbours and shows their layers.</summary>
 public sealed class GridSpawner
 {
-    private readonly MapController? mapController;
+    private readonly IBoardState? mapController;
 
     /// <summary>The two chequer backgrounds.</summary>
     public readonly string[] mainSpriteGrid = [.. BoardSprites.CellBackground];
@@ -38,7 +38,7 @@ public sealed class GridSpawner
         BoardSprites.Ice1X, BoardSprites.Ice2X, BoardSprites.Ice3X,
     ];
 
-    public GridSpawner(MapController? mapController = null)
+    public GridSpawner(IBoardState? mapController = null)
     {
         this.mapController = mapController;
     }

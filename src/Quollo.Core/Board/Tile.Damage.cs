@@ -57,7 +57,7 @@ public sealed partial class Tile
             return;
         }
         isOnClearingProcess = true;
-        MapController? board = grid?.mapController;
+        IBoardState? board = grid?.mapController;
         float delay;
         if (combinedTarget is Tile target)
         {
@@ -157,7 +157,7 @@ public sealed partial class Tile
     /// </summary>
     public void CountColorForOrders()
     {
-        if (IsPieceColor(tileData.tileColor) && PlayController() is GamePlayController game)
+        if (IsPieceColor(tileData.tileColor) && PlayController() is ILevelNotify game)
         {
             game.ReportToOrders(TileNames.Name(tileData.tileColor), this);
         }
@@ -213,14 +213,14 @@ public sealed partial class Tile
     /// <summary>A plain piece's colour counts for the orders and for the boss.</summary>
     internal void ReportPlainColor()
     {
-        if (IsPieceColor(tileData.tileColor) && PlayController() is GamePlayController game)
+        if (IsPieceColor(tileData.tileColor) && PlayController() is ILevelNotify game)
         {
             game.ReportToGoals(TileNames.Name(tileData.tileColor), this);
         }
     }
 
     /// <summary>The level controller of the piece's board, or of the level being played.</summary>
-    internal GamePlayController? PlayController() => grid?.mapController?.gamePlayController ?? GamePlayController.gamePlayController;
+    internal ILevelNotify? PlayController() => grid?.mapController?.gamePlayController;
 
     /// <summary>Shrinks the piece to nothing over the given time.</summary>
     internal void ShrinkAway(float time) => GameHost.Current.Tweens.Scale(sceneObject, 0f, time);
@@ -266,8 +266,8 @@ public sealed partial class Tile
     {
         isOnClearingProcess = false;
         Grid? cell = grid;
-        MapController? board = cell?.mapController;
-        GamePlayController? game = PlayController();
+        IBoardState? board = cell?.mapController;
+        ILevelNotify? game = PlayController();
         Vector3 position = sceneObject.Position;
         if (cell is not null)
         {
@@ -294,7 +294,7 @@ public sealed partial class Tile
         combinedTarget = null;
         // A recycled piece must not keep a rocket target's silence about its colour.
         isRocket = false;
-        if (board?.mapBuilding?.poolingManager is PoolingManager pool)
+        if (board?.poolingManager is PoolingManager pool)
         {
             pool.AddTileToPool(this);
         }

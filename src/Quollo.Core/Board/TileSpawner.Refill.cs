@@ -148,7 +148,7 @@ public sealed partial class TileSpawner
     /// <summary>A pooled piece with what the spawner hands out next.</summary>
     private Tile MakeSpawnedTile(Grid spawner)
     {
-        Tile piece = mapController?.mapBuilding?.poolingManager.GetTile() ?? CreateNewTile();
+        Tile piece = mapController?.poolingManager?.GetTile() ?? CreateNewTile();
         TileManagerMatch3 manager = mapController?.tileManager ?? new TileManagerMatch3();
         piece.SetTileData(manager.GetTileData(spawner));
         return piece;

@@ -7,7 +7,7 @@ namespace Quollo.Core.Board;
 /// <summary>Makes the pieces of the board and decides the colours of the initial fill.</summary>
 public sealed partial class TileSpawner
 {
-    public MapController? mapController;
+    public IBoardState? mapController;
 
     /// <summary>Colour names still free for random labels.</summary>
     public List<string> randomTileColorList = [];
@@ -23,7 +23,7 @@ public sealed partial class TileSpawner
 
     public Direction gravitationDirection = Direction.BOTTOM;
 
-    public TileSpawner(MapController? mapController = null)
+    public TileSpawner(IBoardState? mapController = null)
     {
         this.mapController = mapController;
     }

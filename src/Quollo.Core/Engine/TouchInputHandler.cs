@@ -85,7 +85,7 @@ public sealed class TouchInputHandler
         switch (pendingTouch.Phase)
         {
             case TouchPhase.BEGIN:
-                if (mapController.gamePlayController is GamePlayController game)
+                if (mapController.gamePlayController is IGamePlayFlow game)
                 {
                     game.isCheckColorGrid = false;
                 }

@@ -18,17 +18,17 @@ public static partial class CombineBooster
     /// <summary>A piece taken off the board by a pulled one goes back to the pool this much later.</summary>
     public const float DISPLACED_RETURN_TIME = 0.15f;
 
-    public static void MagnetXNormal(MapController mapController, Tile? magnet, Tile? normal) =>
+    public static void MagnetXNormal(IBoardState mapController, Tile? magnet, Tile? normal) =>
         MagnetPull(mapController, magnet, normal, null, transformPartner: false);
 
     /// <summary>Pulled pieces other than the partner become row or column breakers once they arrive.</summary>
-    public static void MagnetXRowColumnBreaker(MapController mapController, Tile? magnet, Tile? thunder) =>
+    public static void MagnetXRowColumnBreaker(IBoardState mapController, Tile? magnet, Tile? thunder) =>
         MagnetPull(mapController, magnet, thunder, TileType.row_breaker, transformPartner: false);
 
-    public static void MagnetXBombBreaker(MapController mapController, Tile? magnet, Tile? bomb) =>
+    public static void MagnetXBombBreaker(IBoardState mapController, Tile? magnet, Tile? bomb) =>
         MagnetPull(mapController, magnet, bomb, TileType.bomb_rainbow, transformPartner: true);
 
-    public static void MagnetXXBreaker(MapController mapController, Tile? magnet, Tile? xBreaker) =>
+    public static void MagnetXXBreaker(IBoardState mapController, Tile? magnet, Tile? xBreaker) =>
         MagnetPull(mapController, magnet, xBreaker, TileType.x_rainbow, transformPartner: true);
 
     /// <summary>
@@ -59,7 +59,7 @@ public static partial class CombineBooster
         return null;
     }
 
-    private static void MagnetPull(MapController mapController, Tile? magnet, Tile? partner, TileType? becomes, bool transformPartner)
+    private static void MagnetPull(IBoardState mapController, Tile? magnet, Tile? partner, TileType? becomes, bool transformPartner)
     {
         if (magnet is null || partner is null)
         {
@@ -70,7 +70,7 @@ public static partial class CombineBooster
         {
             nearMagnetGridList.Add(home);
         }
-        GamePlayController? game = mapController.gamePlayController;
+        ILevelNotify? game = mapController.gamePlayController;
         game?.AddInterceptor();
         TileColor colour = partner.tileData.tileColor;
         bool transformsEarly = transformPartner;
@@ -134,12 +134,12 @@ public static partial class CombineBooster
     /// The piece on the target leaves the board without being cleared (no score, no report);
     /// the pulled piece takes its cell, drawn in front while it slides there, and its own cell is left empty.
     /// </summary>
-    private static void PullOnto(MapController mapController, Tile piece, Grid from, Grid target)
+    private static void PullOnto(IBoardState mapController, Tile piece, Grid from, Grid target)
     {
         if (target.tile is Tile displaced)
         {
             displaced.grid = null;
-            PoolingManager? pool = mapController.mapBuilding?.poolingManager;
+            PoolingManager? pool = mapController.poolingManager;
             GameHost.Current.Clock.After(DISPLACED_RETURN_TIME, () =>
             {
                 if (pool is not null)

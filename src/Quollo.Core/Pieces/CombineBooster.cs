@@ -23,7 +23,7 @@ public static partial class CombineBooster
     /// Runs the first combination the pair's kinds match and returns true; false, with nothing
     /// done, for any other pair (a rainbow with an obstacle, two bomb-rainbows).
     /// </summary>
-    public static bool Active(MapController mapController, Tile tile1, Tile tile2)
+    public static bool Active(IBoardState mapController, Tile tile1, Tile tile2)
     {
         if (!Dispatch(mapController, tile1, tile2))
         {
@@ -37,7 +37,7 @@ public static partial class CombineBooster
         return true;
     }
 
-    private static bool Dispatch(MapController mapController, Tile tile1, Tile tile2)
+    private static bool Dispatch(IBoardState mapController, Tile tile1, Tile tile2)
     {
         TileType k1 = tile1.tileData.tileType;
         TileType k2 = tile2.tileData.tileType;
@@ -113,7 +113,7 @@ public static partial class CombineBooster
     internal static bool IsColoured(Tile tile) => tile.isHit && tile.isColored;
 
     /// <summary>Destroys the piece where it stands now, warning its neighbours and firing it if it is a special.</summary>
-    internal static void Execute(MapController mapController, Tile? tile)
+    internal static void Execute(IBoardState mapController, Tile? tile)
     {
         if (tile is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 
 namespace Quollo.Core.Pieces;
 
@@ -22,7 +23,7 @@ public sealed class ConveyorBeltController
     private const string YellowName = "_yellow";
     private const string PurpleName = "_purple";
 
-    private readonly MapBuilding? mapBuilding;
+    private readonly IBoardState? mapController;
 
     /// <summary>Holders that a destination gave up during a step; reused from step to step.</summary>
     private readonly List<SceneObject> displacedHolders = [];
@@ -40,10 +41,10 @@ public sealed class ConveyorBeltController
     public List<SceneObject> newDynamicTransformList = [];
     public List<SceneObject> newStaticTransformList = [];
 
-    /// <summary>The builder's colour-cell list is brought up to date after each step.</summary>
-    public ConveyorBeltController(MapBuilding? mapBuilding = null)
+    /// <summary>The board's colour-cell list is brought up to date after each step.</summary>
+    public ConveyorBeltController(IBoardState? mapController = null)
     {
-        this.mapBuilding = mapBuilding;
+        this.mapController = mapController;
     }
 
     public void InitCacheData(int numberCache)
@@ -79,7 +80,7 @@ public sealed class ConveyorBeltController
         {
             return false;
         }
-        GamePlayController? controller = GamePlayController.gamePlayController;
+        ILevelNotify? controller = mapController?.gamePlayController;
         if (controller is not null)
         {
             controller.AddInterceptor();
@@ -87,7 +88,7 @@ public sealed class ConveyorBeltController
         }
 
         TakeSnapshot();
-        List<Grid>? colorCells = mapBuilding?.listColorGrid;
+        List<Grid>? colorCells = mapController?.listColorGrid;
         ForgetColorCellsOnConveyors(colorCells);
         displacedHolders.Clear();
 

@@ -27,7 +27,7 @@ public sealed class PopsicleController
 
     private const string LayerKey = "4";
 
-    public MapController? mapController;
+    public IBoardState? mapController;
 
     /// <summary>The two pictures, by <see cref="PopsicleSpriteIndex"/>.</summary>
     public readonly string[] popsicleSprites = [SquareSprite, RectangleSprite];
@@ -79,7 +79,7 @@ public sealed class PopsicleController
     /// </summary>
     public Popsicle? CreateNewPopsicle(P_Popsicle entry)
     {
-        if (mapController is not MapController map)
+        if (mapController is not IBoardState map)
         {
             return null;
         }
@@ -247,7 +247,7 @@ public sealed class PopsicleController
 
     private void Report(P_Popsicle entry, string detail)
     {
-        string source = mapController?.mapBuilding?.jsonParser.sourceName ?? "level";
+        string source = mapController?.jsonParser?.sourceName ?? "level";
         GameHost.Current.Log.Log($"{source}: {LevelText.LayerPlace(LayerKey)}: key \"{entry.col_Popsicle}_{entry.row_Popsicle}\": {detail}");
     }
 }

@@ -41,7 +41,7 @@ public static class Rocket
             return TRANSFORM_TIME;
         }
         GameHost host = GameHost.Current;
-        GamePlayController? game = dest.PlayController() ?? source.PlayController();
+        ILevelNotify? game = dest.PlayController() ?? source.PlayController();
         game?.AddInterceptor();
         dest.isTransforming = true;
         dest.isRocket = true;
@@ -79,7 +79,7 @@ public static class Rocket
         return Vector3.Distance(from, to);
     }
 
-    private static void Land(GamePlayController? game, Tile dest, TileType tileType, TileColor colour)
+    private static void Land(ILevelNotify? game, Tile dest, TileType tileType, TileColor colour)
     {
         dest.TransformInto(new TileData(tileType, TileModifierType.none, colour, 0));
         GameHost.Current.Tweens.Rotate(dest.sceneObject, 360f, SpinTime).OnComplete(() =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using static Quollo.Core.Board.Direction;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 

@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 
 namespace Quollo.Cli.Commands;
 

@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>Whether the board has come to rest, for tools and tests that play a level move by move.</summary>
 public sealed partial class GamePlayController

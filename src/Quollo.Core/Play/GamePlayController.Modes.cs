@@ -2,7 +2,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Pieces;
 using Quollo.Core.Play;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The level's goal objects and the reports the board sends them when pieces and layers clear.</summary>
 public sealed partial class GamePlayController

@@ -1,7 +1,8 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>
 /// The tutorial starts of levels 1 and 4. Both open with hints off and board touches read from

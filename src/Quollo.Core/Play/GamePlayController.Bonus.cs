@@ -5,7 +5,7 @@ using Quollo.Core.Pieces;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The end of a won level: moves left over become special pieces, then every special left on the board fires.</summary>
 public sealed partial class GamePlayController

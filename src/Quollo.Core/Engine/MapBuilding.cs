@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Board;
+namespace Quollo.Core.Engine;
 
 /// <summary>
 /// Builds a level's board: reads the level file into <see cref="Contance"/>, then makes the
@@ -43,7 +44,7 @@ public sealed class MapBuilding
         mapController.mapBuilding = this;
         gridSpawner = new GridSpawner(mapController);
         tileSpawner = new TileSpawner(mapController);
-        conveyorBeltController = new ConveyorBeltController(this);
+        conveyorBeltController = new ConveyorBeltController(mapController);
         mapController.conveyorBeltController = conveyorBeltController;
         gridContainer = root.CreateChild("gridContainer");
         mapController.tileSpawner = tileSpawner;

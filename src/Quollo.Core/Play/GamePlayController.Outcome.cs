@@ -3,7 +3,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The end-of-turn evaluation: play on, win with moves left, win on the last move, or run out of moves.</summary>
 public sealed partial class GamePlayController

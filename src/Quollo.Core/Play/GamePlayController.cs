@@ -1,8 +1,9 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>
 /// The controller of the level being played: the per-frame turn flow (drops, cascades and the
@@ -51,10 +52,15 @@ public sealed partial class GamePlayController
     public GamePlayController(MapController mapController, GameHost? host = null)
     {
         this.mapController = mapController;
-        this.host = host ?? GameHost.Current;
+        this.host = host ?? mapController.Host;
         mapController.gamePlayController = this;
+        countStar = new CountStarLevel(this.host);
+        mapController.countStar = countStar;
         Trace = new TurnTrace(this.host.Clock);
     }
+
+    /// <summary>The level's score, which the board adds to.</summary>
+    public readonly CountStarLevel countStar;
 
     /// <summary>Events of the turn flow for tools and timeline tests.</summary>
     public TurnTrace Trace { get; }

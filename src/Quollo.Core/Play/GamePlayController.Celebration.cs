@@ -4,7 +4,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Platform;
 using Quollo.Core.Play;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The win celebration, the bottom character's poses and the safety net of a won level.</summary>
 public sealed partial class GamePlayController

@@ -2,7 +2,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The mode set-up of a level and the losing poses of the popsicle and clear-juice goals.</summary>
 public sealed partial class GamePlayController

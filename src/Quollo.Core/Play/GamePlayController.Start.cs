@@ -3,7 +3,7 @@ using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
-namespace Quollo.Core.Engine;
+namespace Quollo.Core.Play;
 
 /// <summary>The level's start: controller set-up and the board's entrance.</summary>
 public sealed partial class GamePlayController
