@@ -36,7 +36,7 @@ public sealed class PopsicleController
     public List<Popsicle>? popsicleList;
 
     /// <summary>The popsicle goal panel that found popsicles fly to.</summary>
-    public PosicleScript? goal;
+    public IPopsicleGoal? goal;
 
     /// <summary>The goal icon found popsicles fly to.</summary>
     public SceneObject? item => goal?.item;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Play;
@@ -9,7 +10,7 @@ namespace Quollo.Core.Play;
 /// The popsicle goal above the board: the count of popsicles still hidden, the icon found
 /// popsicles fly to, and the character who eats them. Counting the last one wins the level.
 /// </summary>
-public sealed class PosicleScript
+public sealed class PosicleScript : IPopsicleGoal
 {
     public const string CharacterSpritePrefix = "goal_popsicle_char_";
     public const string FriendSpritePrefix = "goal_friend_";
@@ -51,6 +52,16 @@ public sealed class PosicleScript
 
     /// <summary>Popsicles found and on their way to the icon, not yet counted.</summary>
     public int popsiclesInFlight;
+
+    SceneObject? IPopsicleGoal.item => item;
+
+    SceneObject? IPopsicleGoal.ObjectPopsicle => ObjectPopsicle;
+
+    int IPopsicleGoal.popsiclesInFlight
+    {
+        get => popsiclesInFlight;
+        set => popsiclesInFlight = value;
+    }
 
     /// <summary>Shows the panel (made on first use) and starts its count from the level's popsicles.</summary>
     public void ShowPanel(SceneObject parent)

@@ -5,7 +5,7 @@ namespace Quollo.Core.Tests.Layers;
 public class CoreLayerTests
 {
     // Each folder may use its own types and those of the folders before it; the meta folders
-    // share the top rank.
+    // share the top rank. Types outside the folders (the module's initializer) are not ranked.
     private static readonly Dictionary<string, int> Rank = new()
     {
         ["Platform"] = 0,
@@ -26,7 +26,7 @@ public class CoreLayerTests
     public void No_core_type_uses_a_type_of_a_later_folder()
     {
         string[] upward = References
-            .Where(r => RankOf(r.To) > RankOf(r.From))
+            .Where(r => RankOf(r.From) >= 0 && RankOf(r.To) > RankOf(r.From))
             .Select(r => $"{r.From} → {r.To}")
             .Order(StringComparer.Ordinal)
             .ToArray();
