@@ -1,5 +1,3 @@
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;

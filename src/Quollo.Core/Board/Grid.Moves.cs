@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;

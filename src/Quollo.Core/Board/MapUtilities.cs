@@ -1,4 +1,3 @@
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;

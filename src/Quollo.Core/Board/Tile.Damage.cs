@@ -1,8 +1,5 @@
 using System.Numerics;
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Board;
 

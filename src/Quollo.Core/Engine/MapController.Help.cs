@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 

@@ -1,7 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Pieces;
 using Quollo.Core.Pieces.Effects;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 

@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 
 namespace Quollo.Core.Pieces;
 

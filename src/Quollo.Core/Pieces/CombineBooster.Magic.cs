@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Pieces;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
-using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;

@@ -1,4 +1,4 @@
-namespace Quollo.Core.Pieces;
+namespace Quollo.Core.Board;
 
 /// <summary>Names of the sounds pieces ask for; the front end plays those it has, by the same names.</summary>
 public static class PieceSounds
