@@ -30,11 +30,8 @@ public sealed class BuiltBoard
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
     public static BuiltBoard Build(LevelArgument level, int? seed)
     {
-        GameHost host = GameHost.Current;
-        if (seed is int s)
-        {
-            host = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
-        }
+        // The tool's host; a seed gives the board a host of its own with those draws.
+        GameHost host = seed is int s ? GameHost.Current.WithSeed(s) : GameHost.Current;
         var root = new SceneObject("GamePlay");
         var mapController = new MapController(host);
         var building = new MapBuilding(mapController, root);

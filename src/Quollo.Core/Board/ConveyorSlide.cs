@@ -9,9 +9,9 @@ namespace Quollo.Core.Board;
 /// </summary>
 public static class ConveyorSlide
 {
-    public static void ToCenter(SceneObject holder, Tile? piece, float time)
+    public static void ToCenter(TweenRunner tweens, SceneObject holder, Tile? piece, float time)
     {
-        TweenRunner tweens = Begin(holder, piece);
+        Begin(tweens, holder, piece);
         Tween slide = tweens.MoveLocal(holder, Vector3.Zero, time);
         if (piece is not null)
         {
@@ -20,9 +20,9 @@ public static class ConveyorSlide
     }
 
     /// <summary>Slides to destFrom, jumps to sourceTo and slides from there to the centre.</summary>
-    public static void ByBelt(SceneObject holder, Tile? piece, Vector3 destFrom, Vector3 sourceTo, float timeOut, float timeIn)
+    public static void ByBelt(TweenRunner tweens, SceneObject holder, Tile? piece, Vector3 destFrom, Vector3 sourceTo, float timeOut, float timeIn)
     {
-        TweenRunner tweens = Begin(holder, piece);
+        Begin(tweens, holder, piece);
         tweens.MoveLocal(holder, destFrom, timeOut).OnComplete(() =>
         {
             holder.LocalPosition = sourceTo;
@@ -34,15 +34,13 @@ public static class ConveyorSlide
         });
     }
 
-    private static TweenRunner Begin(SceneObject holder, Tile? piece)
+    private static void Begin(TweenRunner tweens, SceneObject holder, Tile? piece)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
         // A slide left over from an earlier step would fight this one for the position.
         tweens.KillAll(holder);
         if (piece is not null)
         {
             piece.isMoving = true;
         }
-        return tweens;
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class Grid
             case GridDynamicType.HONEY_GRID:
                 PlayController()?.ReportToGoals(HONEY_GOAL_NAME, tile);
                 removeHoney ??= RemoveHoney;
-                GameHost.Current.Clock.After(HoneyRemovalTime, removeHoney);
+                Host.Clock.After(HoneyRemovalTime, removeHoney);
                 break;
             case GridDynamicType.ICE_GRID:
                 PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(this);

@@ -231,5 +231,6 @@ public sealed partial class Grid
     private static Vector3 AlongAxis(Vector3 travel, float amount) =>
         MathF.Abs(travel.Y) >= MathF.Abs(travel.X) ? new Vector3(1f, amount, 1f) : new Vector3(amount, 1f, 1f);
 
-    private GameHost Host => mapController?.gamePlayController?.Host ?? GameHost.Current;
+    /// <summary>The host of the cell's board.</summary>
+    internal GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the cell is on no board, so it has no game to run in");
 }

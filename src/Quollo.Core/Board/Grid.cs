@@ -298,26 +298,26 @@ public sealed partial class Grid
 
     public float MoveDynamicComponentToCenter(float time)
     {
-        ConveyorSlide.ToCenter(dynamicComponent, tile, time);
+        ConveyorSlide.ToCenter(Host.Tweens, dynamicComponent, tile, time);
         return 0f;
     }
 
     public float MoveStaticComponentToCenter(float time)
     {
-        ConveyorSlide.ToCenter(staticHolder, null, time);
+        ConveyorSlide.ToCenter(Host.Tweens, staticHolder, null, time);
         return 0f;
     }
 
     /// <summary>Out past the belt's far end, then in from behind its near end; positions are relative to this cell.</summary>
     public float MoveDynamicComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
     {
-        ConveyorSlide.ByBelt(dynamicComponent, tile, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        ConveyorSlide.ByBelt(Host.Tweens, dynamicComponent, tile, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
         return 0f;
     }
 
     public float MoveStaticComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
     {
-        ConveyorSlide.ByBelt(staticHolder, null, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        ConveyorSlide.ByBelt(Host.Tweens, staticHolder, null, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
         return 0f;
     }
 

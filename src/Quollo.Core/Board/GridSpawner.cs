@@ -181,7 +181,7 @@ public sealed class GridSpawner
         {
             return null;
         }
-        var portal = new Portal();
+        var portal = new Portal(mapController?.Host ?? throw new InvalidOperationException("the cell is on no board, so it has no game to run in"));
         switch (pPortal.type.Trim())
         {
             case GameConstants.portal_inlet:

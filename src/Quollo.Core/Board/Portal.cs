@@ -26,12 +26,12 @@ public sealed class Portal
     public readonly SceneObject sceneObject;
     public readonly SpritePart render;
 
-    public Portal()
+    public Portal(GameHost host)
     {
         sceneObject = new SceneObject("Portal") { Tag = this };
         render = sceneObject.AddSprite("", SortingLayers.Grid, RenderOrder);
         render.Visible = false;
-        GameHost.Current.Clock.After(0f, Nudge);
+        host.Clock.After(0f, Nudge);
     }
 
     public void SetProperties(PortalType type, int match, string sprite)

@@ -63,7 +63,7 @@ public sealed partial class Tile
             {
                 ReportPlainColor();
             }
-            GameHost.Current.Tweens.Move(sceneObject, target.sceneObject.Position, GameConstants.TIME_COMBINED_TILE);
+            Host.Tweens.Move(sceneObject, target.sceneObject.Position, GameConstants.TIME_COMBINED_TILE);
             delay = GameConstants.TIME_COMBINED_TILE;
         }
         else if (tileData.tileType == TileType.coconut_1)
@@ -81,7 +81,7 @@ public sealed partial class Tile
         }
         board?.countStar.CountStar(CLEAR_SCORE);
         finishClear ??= FinishClear;
-        GameHost.Current.Clock.After(delay, finishClear);
+        Host.Clock.After(delay, finishClear);
     }
 
     /// <summary>The same as <see cref="Clear"/>.</summary>
@@ -103,7 +103,7 @@ public sealed partial class Tile
         {
             PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(grid);
         }
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = Host.Tweens;
         tweens.Scale(sceneObject, IceCubeWobbleScale, IceCubeWobbleTime);
         tweens.Scale(sceneObject, 1f, IceCubeWobbleTime).SetDelay(IceCubeWobbleTime);
         if (tileHandle.isSpecialActivable)
@@ -132,7 +132,7 @@ public sealed partial class Tile
             return;
         }
         isTransforming = true;
-        GameHost.Current.Clock.After(delay, () => FinishTransform(data));
+        Host.Clock.After(delay, () => FinishTransform(data));
     }
 
     /// <summary>The "upgrade" hit that cracks coconuts and breaks cages.</summary>
@@ -219,8 +219,11 @@ public sealed partial class Tile
     /// <summary>The level controller of the piece's board, or of the level being played.</summary>
     internal ILevelNotify? PlayController() => grid?.mapController?.gamePlayController;
 
+    /// <summary>The host of the piece's board: its cell's, or else the one it was made for.</summary>
+    internal GameHost Host => (grid?.mapController ?? board)?.Host ?? throw new InvalidOperationException("the piece is on no board, so it has no game to run in");
+
     /// <summary>Shrinks the piece to nothing over the given time.</summary>
-    internal void ShrinkAway(float time) => GameHost.Current.Tweens.Scale(sceneObject, 0f, time);
+    internal void ShrinkAway(float time) => Host.Tweens.Scale(sceneObject, 0f, time);
 
     private float StartClearByKind()
     {
@@ -249,7 +252,7 @@ public sealed partial class Tile
                 return SlowShrinkTime;
             case TileType.bomb_breaker:
                 CountColorForOrders();
-                GameHost.Current.Tweens.KillAll(sceneObject);
+                Host.Tweens.KillAll(sceneObject);
                 ShrinkAway(SlowShrinkTime);
                 return SlowShrinkTime;
             default:
@@ -265,6 +268,7 @@ public sealed partial class Tile
         Grid? cell = grid;
         IBoardState? board = cell?.mapController;
         ILevelNotify? game = PlayController();
+        GameHost host = Host;
         Vector3 position = sceneObject.Position;
         if (cell is not null)
         {
@@ -285,7 +289,7 @@ public sealed partial class Tile
         }
         grid = null;
         game?.OnTileCleared(position);
-        GameHost.Current.Tweens.KillAll(sceneObject);
+        host.Tweens.KillAll(sceneObject);
         moveTween?.Kill();
         moveTween = null;
         combinedTarget = null;
@@ -308,7 +312,7 @@ public sealed partial class Tile
         {
             return;
         }
-        GameHost.Current.Sounds.Play(PieceSounds.Eat);
+        Host.Sounds.Play(PieceSounds.Eat);
         SetProperties(data.tileType, data.tileColor, data.data);
         isTransforming = false;
         // Only the rocket's own transformation goes uncounted; later ones count again.

@@ -149,7 +149,7 @@ public sealed partial class TileSpawner
     private Tile MakeSpawnedTile(Grid spawner)
     {
         Tile piece = mapController?.poolingManager?.GetTile() ?? CreateNewTile();
-        TileManagerMatch3 manager = mapController?.tileManager ?? new TileManagerMatch3();
+        TileManagerMatch3 manager = mapController?.tileManager ?? new TileManagerMatch3(Host.Random);
         piece.SetTileData(manager.GetTileData(spawner));
         return piece;
     }

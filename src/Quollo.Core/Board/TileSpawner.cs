@@ -28,7 +28,10 @@ public sealed partial class TileSpawner
     }
 
     /// <summary>A bare piece: nothing yet, drawn as nothing.</summary>
-    public Tile CreateNewTile() => new();
+    /// <summary>The host of the spawner's board.</summary>
+    internal GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the spawner is on no board, so it has no game to run in");
+
+    public Tile CreateNewTile() => new() { board = mapController };
 
     /// <summary>
     /// The piece a level entry asks for, placed under the cell; none for a missing cell or an
@@ -115,19 +118,19 @@ public sealed partial class TileSpawner
 
     private string TakeRandomFreeColour()
     {
-        int i = GameHost.Current.Random.Next(randomTileColorList.Count);
+        int i = Host.Random.Next(randomTileColorList.Count);
         string colour = randomTileColorList[i];
         randomTileColorList.RemoveAt(i);
         return colour;
     }
 
     /// <summary>A uniform draw over the level's colours (their weights are for spawning); none when the level has none.</summary>
-    private static string DrawLevelColour()
+    private string DrawLevelColour()
     {
         if (Contance.LIST_COLOR is not { Count: > 0 } colours)
         {
             return "";
         }
-        return colours[GameHost.Current.Random.Next(colours.Count)].color;
+        return colours[Host.Random.Next(colours.Count)].color;
     }
 }

@@ -33,7 +33,7 @@ public sealed class InputControlMatch3 : IGameInputControl
     public InputControlMatch3(MapController mapController, GameHost? host = null)
     {
         this.mapController = mapController;
-        this.host = host ?? GameHost.Current;
+        this.host = host ?? mapController.Host;
         inputProcessor = mapController.gameInputProcessor;
     }
 

@@ -69,7 +69,7 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
     public bool ProcessSwap(Grid grid1, Grid grid2)
     {
         mapController.isSwapping = true;
-        GameHost.Current.Clock.After(SWAP_LOCK_TIME, unlockSwap);
+        mapController.Host.Clock.After(SWAP_LOCK_TIME, unlockSwap);
         Tile? t1 = grid1.tile;
         Tile? t2 = grid2.tile;
         if (t1 is not null && t2 is not null

@@ -63,7 +63,7 @@ public sealed class MapBuilding
         string? text;
         try
         {
-            text = GameHost.Current.Resources.LoadText(name);
+            text = mapController.Host.Resources.LoadText(name);
         }
         catch (ArgumentException e)
         {
@@ -127,7 +127,7 @@ public sealed class MapBuilding
     /// <summary>The board's tile manager and move checkers; the input control and processor join with swapping.</summary>
     public void CreateProcessingComponents()
     {
-        mapController.tileManager = new TileManagerMatch3();
+        mapController.tileManager = new TileManagerMatch3(mapController.Host.Random);
         mapController.mapConditionChecker = new MapConditionCheckerMatch3(mapController);
         mapController.mapConditionCheckerMatch2x2 = new MapConditionCheckerMatch2x2(mapController);
         mapController.gameInputProcessor = new InputProcessorMatch3(mapController);
@@ -165,7 +165,7 @@ public sealed class MapBuilding
             {
                 var position = new Vector3(c - (width - 1) / 2f, r - (height - 1) / 2f, 0f);
                 Grid cell = gridSpawner.CreateNewGrid(gridContainer, position, (r + c) % 2);
-                cell.SetGridPosition(new GridPosition(r, c));
+                cell.SetGridPosition(new GridPosition(r, c, mapController.Host.Log));
                 mapController.gridList.Add(cell);
                 gridSpawner.CreateGridConnectedList(cell, gridArray, width, height, c, r);
             }

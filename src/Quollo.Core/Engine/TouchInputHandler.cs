@@ -37,7 +37,7 @@ public sealed class TouchInputHandler
     public TouchInputHandler(MapController mapController, GameHost? host = null)
     {
         this.mapController = mapController;
-        this.host = host ?? GameHost.Current;
+        this.host = host ?? mapController.Host;
     }
 
     /// <summary>The name of the layer board touches are read from.</summary>

@@ -74,7 +74,7 @@ public static partial class CombineBooster
                 ShrinkAndSpin(magic2, SPIN_TIME);
             }
         }
-        GameHost.Current.Clock.After(SPIN_TIME, () =>
+        mapController.Host.Clock.After(SPIN_TIME, () =>
         {
             foreach ((Grid cell, Tile piece, bool execute) in struck)
             {

@@ -92,13 +92,13 @@ public static partial class CombineBooster
             }
             if (!transformsEarly && becomes is not null && piece != partner)
             {
-                TransformKeepingColour(piece, RandomLineBreaker());
+                TransformKeepingColour(piece, RandomLineBreaker(mapController));
             }
             selected.Add(piece);
         }
 
         float total = PULL_TIME + SPIN_TIME + (becomes is null ? 0f : WAIT_AFTER_TRANSFORM);
-        GameClock clock = GameHost.Current.Clock;
+        GameClock clock = mapController.Host.Clock;
         clock.After(PULL_TIME, () =>
         {
             foreach (Tile piece in selected)
@@ -139,7 +139,7 @@ public static partial class CombineBooster
         {
             displaced.grid = null;
             PoolingManager? pool = mapController.poolingManager;
-            GameHost.Current.Clock.After(DISPLACED_RETURN_TIME, () =>
+            mapController.Host.Clock.After(DISPLACED_RETURN_TIME, () =>
             {
                 if (pool is not null)
                 {
@@ -158,8 +158,8 @@ public static partial class CombineBooster
         SpritePart picture = piece.mainRender;
         int order = picture.SortingOrder;
         picture.SortingOrder = order + 1;
-        GameHost.Current.Tweens.MoveLocal(piece.sceneObject, Vector3.Zero, PULL_TIME);
+        mapController.Host.Tweens.MoveLocal(piece.sceneObject, Vector3.Zero, PULL_TIME);
         // On the clock, not on the slide: a slide cut short must not leave a recycled piece in front.
-        GameHost.Current.Clock.After(PULL_TIME, () => picture.SortingOrder = order);
+        mapController.Host.Clock.After(PULL_TIME, () => picture.SortingOrder = order);
     }
 }

@@ -46,14 +46,14 @@ public static partial class CombineBooster
             }
             if (becomes is TileType kind && (transformPartner || piece != partner))
             {
-                TransformKeepingColour(piece, kind == TileType.row_breaker ? RandomLineBreaker() : kind);
+                TransformKeepingColour(piece, kind == TileType.row_breaker ? RandomLineBreaker(mapController) : kind);
             }
             Spin(piece, SPIN_TIME);
             selected.Add(piece);
         }
         float total = becomes is null ? SPIN_TIME : SPIN_TIME + WAIT_AFTER_TRANSFORM;
         ShrinkAndSpin(rainbow, total);
-        GameHost.Current.Clock.After(total, () =>
+        mapController.Host.Clock.After(total, () =>
         {
             // Committed at the start: each goes now even if a chain already hit it meanwhile.
             foreach (Tile piece in selected)

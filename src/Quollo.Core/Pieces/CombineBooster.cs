@@ -124,7 +124,7 @@ public static partial class CombineBooster
     internal static void Spin(Tile tile, float time)
     {
         tile.sceneObject.LocalRotation = 0f;
-        GameHost.Current.Tweens.Rotate(tile.sceneObject, 360f, time)
+        tile.Host.Tweens.Rotate(tile.sceneObject, 360f, time)
             .OnComplete(() => tile.sceneObject.LocalRotation = 0f);
     }
 
@@ -132,12 +132,12 @@ public static partial class CombineBooster
     internal static void ShrinkAndSpin(Tile tile, float time)
     {
         Spin(tile, time);
-        GameHost.Current.Tweens.Scale(tile.sceneObject, 0f, time);
+        tile.Host.Tweens.Scale(tile.sceneObject, 0f, time);
     }
 
     /// <summary>One uniform draw per piece: a row breaker or a column breaker.</summary>
-    internal static TileType RandomLineBreaker() =>
-        GameHost.Current.Random.Next(2) == 0 ? TileType.row_breaker : TileType.column_breaker;
+    internal static TileType RandomLineBreaker(IBoardState mapController) =>
+        mapController.Host.Random.Next(2) == 0 ? TileType.row_breaker : TileType.column_breaker;
 
     /// <summary>Becomes the kind in its own colour once its transformation delay is over.</summary>
     internal static void TransformKeepingColour(Tile tile, TileType kind) =>

@@ -82,7 +82,7 @@ public sealed class ConveyorBeltController
         if (controller is not null)
         {
             controller.AddInterceptor();
-            GameHost.Current.Clock.After(CONVEY_TIME, controller.ReleaseInterceptor);
+            controller.Host.Clock.After(CONVEY_TIME, controller.ReleaseInterceptor);
         }
 
         TakeSnapshot();
@@ -233,7 +233,7 @@ public sealed class ConveyorBeltController
     /// </summary>
     private void SettleOpenRuns(List<Grid>? colorCells)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = (mapController ?? throw new InvalidOperationException("the conveyors are on no board, so they have no game to run in")).Host.Tweens;
         foreach (SceneObject holder in displacedHolders)
         {
             if (holder.Parent?.Tag is Grid owner && (owner.dynamicComponent == holder || owner.staticHolder == holder))

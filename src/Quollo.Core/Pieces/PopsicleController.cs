@@ -27,6 +27,9 @@ public sealed class PopsicleController
 
     public IBoardState? mapController;
 
+    /// <summary>The host of the popsicles' board.</summary>
+    private GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the popsicles are on no board, so they have no game to run in");
+
     /// <summary>The two pictures, by <see cref="PopsicleSpriteIndex"/>.</summary>
     public readonly string[] popsicleSprites = [SquareSprite, RectangleSprite];
 
@@ -151,7 +154,7 @@ public sealed class PopsicleController
     /// </summary>
     public void MoveObjectCollected(SceneObject obj)
     {
-        GameHost host = GameHost.Current;
+        GameHost host = Host;
         TweenRunner tweens = host.Tweens;
         tweens.Scale(obj, 1.2f, 0.1f);
         tweens.Move(obj, obj.Position - new Vector3(0f, 0.5f, 0f), 0.25f);
@@ -190,7 +193,7 @@ public sealed class PopsicleController
 
     private void Found(Popsicle popsicle)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = Host.Tweens;
         popsicle.render.SortingLayer = SortingLayers.Effect;
         PlayStars(popsicle);
         if (goal is not null)
@@ -205,7 +208,7 @@ public sealed class PopsicleController
         tweens.MoveLocal(popsicle.renderObject, Vector3.Zero, SHRINK_TIME);
     }
 
-    private static void PlayStars(Popsicle popsicle)
+    private void PlayStars(Popsicle popsicle)
     {
         if (popsicle.sceneObject.Parent is not SceneObject cell)
         {
@@ -215,7 +218,7 @@ public sealed class PopsicleController
         stars.LocalPosition = popsicle.renderObject.LocalPosition;
         stars.LocalScale = new Vector3(0.5f);
         stars.AddSprite(popsicle.stars, SortingLayers.Effect, 1);
-        GameHost host = GameHost.Current;
+        GameHost host = Host;
         Vector3 size = popsicle.renderObject.LocalScale;
         host.Tweens.Scale(stars, new Vector3(MathF.Max(size.X, size.Y) * 1.2f), 0.6f).SetEase(Ease.OutQuad);
         host.Tweens.Fade(stars, 0f, STARS_TIME).SetEase(Ease.InQuad);
@@ -246,6 +249,6 @@ public sealed class PopsicleController
     private void Report(P_Popsicle entry, string detail)
     {
         string source = mapController?.jsonParser?.sourceName ?? "level";
-        GameHost.Current.Log.Log($"{source}: {LevelText.LayerPlace(LayerKey)}: key \"{entry.col_Popsicle}_{entry.row_Popsicle}\": {detail}");
+        Host.Log.Log($"{source}: {LevelText.LayerPlace(LayerKey)}: key \"{entry.col_Popsicle}_{entry.row_Popsicle}\": {detail}");
     }
 }

@@ -39,7 +39,7 @@ public static class Rocket
         {
             return TRANSFORM_TIME;
         }
-        GameHost host = GameHost.Current;
+        GameHost host = dest.Host;
         ILevelNotify? game = dest.PlayController() ?? source.PlayController();
         game?.AddInterceptor();
         dest.isTransforming = true;
@@ -59,7 +59,7 @@ public static class Rocket
         tweens.Move(rocket, to, flight);
         host.Clock.After(flight - ShrinkLead, () =>
         {
-            tweens.Scale(rocket, 0f, ShrinkTime).OnComplete(() => ShowSmoke(rocket));
+            tweens.Scale(rocket, 0f, ShrinkTime).OnComplete(() => ShowSmoke(rocket, tweens));
             host.Clock.After(RemoveAfterShrink, rocket.Destroy);
         });
         host.Clock.After(flight + TransformLag, () => Land(game, dest, tileType, colour));
@@ -81,7 +81,7 @@ public static class Rocket
     private static void Land(ILevelNotify? game, Tile dest, TileType tileType, TileColor colour)
     {
         dest.TransformInto(new TileData(tileType, TileModifierType.none, colour, 0));
-        GameHost.Current.Tweens.Rotate(dest.sceneObject, 360f, SpinTime).OnComplete(() =>
+        dest.Host.Tweens.Rotate(dest.sceneObject, 360f, SpinTime).OnComplete(() =>
         {
             dest.sceneObject.LocalRotation = 0f;
             dest.isTransforming = false;
@@ -89,7 +89,7 @@ public static class Rocket
         game?.ReleaseInterceptor();
     }
 
-    private static void ShowSmoke(SceneObject rocket)
+    private static void ShowSmoke(SceneObject rocket, TweenRunner tweens)
     {
         if (rocket.Parent is not SceneObject parent)
         {
@@ -99,7 +99,7 @@ public static class Rocket
         smoke.AddSprite(SmokeSprite, SortingLayers.Effect, 0);
         smoke.LocalPosition = rocket.LocalPosition;
         smoke.LocalScale = Vector3.Zero;
-        GameHost.Current.Tweens.Scale(smoke, SmokeScale, SmokeTime).OnComplete(smoke.Destroy);
+        tweens.Scale(smoke, SmokeScale, SmokeTime).OnComplete(smoke.Destroy);
     }
 
     /// <summary>Effects fly over the board, in the board's own space.</summary>

@@ -8,7 +8,7 @@ namespace Quollo.Core.Play;
 public sealed partial class GamePlayController
 {
     /// <summary>The popsicle goal panel, counted by the popsicles' flights.</summary>
-    public PosicleScript posicleScript = new();
+    public PosicleScript posicleScript;
 
     /// <summary>
     /// Run when the level starts, after the level is read and before the board is built: the

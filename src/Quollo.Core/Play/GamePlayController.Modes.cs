@@ -17,7 +17,7 @@ public sealed partial class GamePlayController
     public PopsicleController popsicleControll = new();
 
     /// <summary>The cracker count of a clear-juice level.</summary>
-    public Clear_JuiceScript clearJuice = new();
+    public Clear_JuiceScript clearJuice;
 
     /// <summary>
     /// An item cleared at <paramref name="piece"/> counts for the orders in an order level and

@@ -55,6 +55,8 @@ public sealed partial class GamePlayController
         this.host = host ?? mapController.Host;
         mapController.gamePlayController = this;
         countStar = new CountStarLevel(this.host);
+        posicleScript = new PosicleScript(this.host);
+        clearJuice = new Clear_JuiceScript(this.host);
         mapController.countStar = countStar;
         Trace = new TurnTrace(this.host.Clock);
     }

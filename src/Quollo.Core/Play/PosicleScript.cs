@@ -12,6 +12,14 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed class PosicleScript : IPopsicleGoal
 {
+    private readonly GameHost host;
+
+    /// <summary>A panel whose animations run on the given host.</summary>
+    public PosicleScript(GameHost host)
+    {
+        this.host = host;
+    }
+
     public const string CharacterSpritePrefix = "goal_popsicle_char_";
     public const string FriendSpritePrefix = "goal_friend_";
     public const string IconSprite = "goal_icon_popsicle";
@@ -92,7 +100,6 @@ public sealed class PosicleScript : IPopsicleGoal
             LandedOne();
             return;
         }
-        GameHost host = GameHost.Current;
         host.Tweens.Scale(icon, 0.7f, PULSE_TIME);
         host.Clock.After(PULSE_TIME, () =>
         {
@@ -122,7 +129,6 @@ public sealed class PosicleScript : IPopsicleGoal
     /// <summary>After the win the character gets up and walks off to the left.</summary>
     public void OutPutObj()
     {
-        GameHost host = GameHost.Current;
         host.Clock.After(WALK_OUT_DELAY, () =>
         {
             if (ObjectPopsicle is not SceneObject character)
@@ -162,12 +168,12 @@ public sealed class PosicleScript : IPopsicleGoal
 
         ObjectPopsicle = root.CreateChild("Character");
         ObjectPopsicle.LocalPosition = new Vector3(-1.75f, 0f, 0f);
-        _ = new GoalCharacter(ObjectPopsicle, CharacterSpritePrefix, IdleAnimation, 2);
+        _ = new GoalCharacter(ObjectPopsicle, CharacterSpritePrefix, IdleAnimation, 2, host.Clock);
 
         Friend = root.CreateChild("Friend");
         Friend.LocalPosition = new Vector3(-0.8f, -0.12f, 0f);
         Friend.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        _ = new GoalCharacter(Friend, FriendSpritePrefix, FriendIdleAnimation, 1);
+        _ = new GoalCharacter(Friend, FriendSpritePrefix, FriendIdleAnimation, 1, host.Clock);
 
         item = root.CreateChild("Icon");
         item.LocalPosition = new Vector3(0.8f, 0f, 0f);

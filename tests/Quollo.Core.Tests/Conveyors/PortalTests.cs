@@ -66,7 +66,7 @@ public sealed class PortalTests
     {
         Portal Make(PortalType type, int data)
         {
-            var p = new Portal();
+            var p = new Portal(GameHost.Current);
             p.SetProperties(type, data, "");
             return p;
         }

@@ -19,8 +19,10 @@ public class CoreLayerTests
         ["Help"] = 5,
     };
 
-    private static readonly IReadOnlyCollection<(string From, string To)> References =
+    private static readonly (IReadOnlyCollection<(string From, string To)> Types, IReadOnlyCollection<(string From, string Method)> Calls) Core =
         TypeReferenceScanner.Scan(typeof(GameHost).Assembly.Location);
+
+    private static IReadOnlyCollection<(string From, string To)> References => Core.Types;
 
     [Fact]
     public void No_core_type_uses_a_type_of_a_later_folder()
@@ -44,6 +46,21 @@ public class CoreLayerTests
             .ToArray();
 
         Assert.Empty(unranked);
+    }
+
+    // A level's objects reach their host through the board or controller that owns them.
+    [Fact]
+    public void No_core_type_but_the_host_itself_reads_the_current_host()
+    {
+        string[] readers = Core.Calls
+            .Where(c => c.Method == "Quollo.Core.Platform.GameHost.get_Current" && c.From != "Quollo.Core.Platform.GameHost")
+            .Select(c => c.From)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+
+        Assert.Empty(readers);
+        // The scan sees calls at all: the host's own installer sets it.
+        Assert.Contains(("Quollo.Core.Platform.GameHost", "Quollo.Core.Platform.GameHost.set_Current"), Core.Calls);
     }
 
     // Each way one type can name another must be seen, or an upward use could hide in it.

@@ -23,6 +23,7 @@ public sealed class TypeReferenceScanner
     private readonly MetadataReader reader;
     private readonly PEReader pe;
     private readonly Collector collector;
+    private readonly HashSet<string> calls = [];
 
     private TypeReferenceScanner(PEReader pe)
     {
@@ -31,16 +32,21 @@ public sealed class TypeReferenceScanner
         collector = new Collector(this);
     }
 
-    /// <summary>(from, to) pairs of outermost type names, each pair once.</summary>
-    public static IReadOnlyCollection<(string From, string To)> Scan(string assemblyPath)
+    /// <summary>
+    /// (from, to) pairs of outermost type names, each pair once; and the assembly's own methods
+    /// each type calls, as (from, "Type.method").
+    /// </summary>
+    public static (IReadOnlyCollection<(string From, string To)> Types, IReadOnlyCollection<(string From, string Method)> Calls) Scan(string assemblyPath)
     {
         using var stream = File.OpenRead(assemblyPath);
         using var pe = new PEReader(stream);
         var scanner = new TypeReferenceScanner(pe);
         var pairs = new HashSet<(string, string)>();
+        var calls = new HashSet<(string, string)>();
         foreach (TypeDefinitionHandle handle in scanner.reader.TypeDefinitions)
         {
             string from = scanner.OuterName(handle);
+            scanner.calls.Clear();
             foreach (string to in scanner.ReferencesOf(handle))
             {
                 if (to != from)
@@ -48,8 +54,12 @@ public sealed class TypeReferenceScanner
                     pairs.Add((from, to));
                 }
             }
+            foreach (string method in scanner.calls)
+            {
+                calls.Add((from, method));
+            }
         }
-        return pairs;
+        return (pairs, calls);
     }
 
     private HashSet<string> ReferencesOf(TypeDefinitionHandle handle)
@@ -135,8 +145,16 @@ public sealed class TypeReferenceScanner
                     int targets = il.ReadInt32();
                     il.Offset += 4 * targets;
                     break;
-                case OperandType.InlineField:
                 case OperandType.InlineMethod:
+                    EntityHandle callee = MetadataTokens.EntityHandle(il.ReadInt32());
+                    if (callee.Kind == HandleKind.MethodDefinition)
+                    {
+                        MethodDefinition target = reader.GetMethodDefinition((MethodDefinitionHandle)callee);
+                        calls.Add(OuterName(target.GetDeclaringType()) + "." + reader.GetString(target.Name));
+                    }
+                    Add(callee);
+                    break;
+                case OperandType.InlineField:
                 case OperandType.InlineTok:
                 case OperandType.InlineType:
                 case OperandType.InlineSig:

@@ -241,7 +241,7 @@ public sealed class SpecialChain
             }
             if (s.steps == EffectHits.MAX_RAY_STEPS)
             {
-                GameHost.Current.Log.Log(EffectHits.OUT_OF_MAP);
+                s.cell!.Host.Log.Log(EffectHits.OUT_OF_MAP);
                 s.next = null;
                 continue;
             }
@@ -266,7 +266,7 @@ public sealed class SpecialChain
             {
                 Pop();
                 BoardEffect.BombBurst(s.cell!);
-                SpecialSounds.PlayBoom();
+                SpecialSounds.PlayBoom(s.cell!.Host);
                 return;
             }
             Grid? cell = s.steps < reach[s.direction] ? s.next!.GetGridInDir(directions[s.direction]) : null;
