@@ -15,7 +15,7 @@ public sealed class GamePlaySession
     {
         Host = host;
         Root = root;
-        MapController = new MapController();
+        MapController = new MapController(host);
         MapBuilding = new MapBuilding(MapController, root);
         Controller = new GamePlayController(MapController, host);
     }

@@ -1,4 +1,3 @@
-using Quollo.Core.Pieces;
 
 namespace Quollo.Core.Board.LevelChecks;
 
@@ -41,7 +40,7 @@ public sealed class PopsicleCheck : ILevelCheck
     {
         string key = entry.Key;
         string size = entry.Value.data_Popsicle;
-        if (!PopsicleController.TryGetPopsicleType(size, out PopsicleType type))
+        if (!Popsicle.TryGetPopsicleType(size, out PopsicleType type))
         {
             level.Warning(place, $"key \"{key}\": popsicle size \"{size}\" is not one of {string.Join(", ", Sizes)}; no popsicle is made, but it still counts towards the popsicles to find", entry.Place);
             return;
@@ -52,7 +51,7 @@ public sealed class PopsicleCheck : ILevelCheck
             level.Warning(place, $"key \"{key}\": popsicle size \"{size}\" is read as {name}", entry.Place);
         }
         Index at = entry.At;
-        PopsicleController.GetPopsicleSize(size, out int width, out int height);
+        Popsicle.GetPopsicleSize(size, out int width, out int height);
         int bottom = at.row + 1 - height;
         if (bottom < 0 || at.col + width > level.BoardWidth)
         {
