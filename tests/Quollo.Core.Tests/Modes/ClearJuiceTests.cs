@@ -69,7 +69,7 @@ public class ClearJuiceTests
     {
         // The swap clears the bottom row (two points); the three greens forced in from the top then
         // stand on the greens of column 0, and that cascade takes the last point of 0_0.
-        string level = TurnBoard.LevelInMode(10, "clear_juice", "GBP", "GOR", "RRO");
+        string level = TurnBoard.LevelInMode(10, "clear_juice", "G B P", "G O R", "R R O");
         level = TurnBoard.WithLayers(level, Crackers((0, 0, 2), (1, 0, 1)));
         level = TurnBoard.WithMembers(level, "\"forced_spawn_queue\":[{\"type\":\"match_object\",\"color\":\"green\"},"
             + "{\"type\":\"match_object\",\"color\":\"green\"},{\"type\":\"match_object\",\"color\":\"green\"}]");
