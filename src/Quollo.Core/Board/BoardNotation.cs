@@ -9,15 +9,17 @@ namespace Quollo.Core.Board;
 /// <list type="bullet">
 /// <item>"#" a hole, "." a cell without a piece;</item>
 /// <item>a piece: its colour letter (B G O P R Y, H for honey) and its kind: nothing for a plain
-/// piece, r c b x the row, column, bomb and X breakers, @ a rainbow, &amp; a magnet, x@ and b@ the
-/// x- and bomb-rainbow, e a bee, i an ice cube, s sugar, m a muffin, w a cow, f a fountain, k1 and
-/// k2 the coconuts, yc a yogurt cup, y yogurt, ib an invisible brick, - a piece of no kind;</item>
+/// piece, r c b x the row, column, bomb and X breakers; the pieces play gives no colour of its own
+/// are written by kind alone, their colour letter only in front when it is not blue (the colour
+/// they are made with): @ a rainbow, &amp; a magnet, x@ and b@ the x- and bomb-rainbow, e a bee, i an
+/// ice cube, s sugar, m a muffin, w a cow, f a fountain, k1 and k2 the coconuts, yc a yogurt cup,
+/// y yogurt, ib an invisible brick, - a piece of no kind;</item>
 /// <item>then the piece's modifier (! an ice cage, !o and !i the watermelons, !c the sugar's
 /// colours) and its data (:N, left out when 0);</item>
 /// <item>then the cell's own marks: *N ice and %N a cracker taking N more hits, ~ honey (~N with
 /// its count), +C a colour cell of colour C, ^ a cell where new pieces enter.</item>
 /// </list>
-/// "Rr" is a red row breaker, "B!:2" a caged blue piece with data 2, ".*2" an empty cell under
+/// "Rr" is a red row breaker, "@" a rainbow, "R@" a red one, "B!:2" a caged blue piece with data 2, ".*2" an empty cell under
 /// two-hit ice, "G%1+Y^" a green piece on a one-hit cracker on a yellow colour cell that spawns.
 /// A hole that holds a piece (which a sound board never has) prints as "#" and the piece.
 /// </summary>
@@ -199,10 +201,14 @@ public static class BoardNotation
         }
         if (cell.Kind is TileType kind)
         {
-            w.Append(ColourLetters[(int)cell.Colour]);
             if (detail == BoardDetail.Colours)
             {
+                w.Append(ColourLetters[(int)cell.Colour]);
                 return;
+            }
+            if (IsColoured(kind) || (detail == BoardDetail.Full && cell.Colour != DefaultColour))
+            {
+                w.Append(ColourLetters[(int)cell.Colour]);
             }
             w.Append(Mark(kind));
             if (cell.Modifier != TileModifierType.none)
@@ -247,11 +253,10 @@ public static class BoardNotation
     private static CellPicture ReadPiece(ref WordReader reader, CellPicture cell)
     {
         int colour = reader.AtEnd ? -1 : ColourLetters.IndexOf(reader.Peek, StringComparison.Ordinal);
-        if (colour < 0)
+        if (colour >= 0)
         {
-            throw reader.Error("a piece starts with its colour letter (B G O P R Y H)");
+            reader.Skip(1);
         }
-        reader.Skip(1);
         TileType kind = TileType.match_object;
         int longest = 0;
         foreach ((TileType k, string mark) in Kinds)
@@ -262,6 +267,14 @@ public static class BoardNotation
             }
         }
         reader.Skip(longest);
+        if (colour < 0)
+        {
+            if (IsColoured(kind))
+            {
+                throw reader.Error("a plain piece or a breaker starts with its colour letter (B G O P R Y H)");
+            }
+            colour = (int)DefaultColour;
+        }
         TileModifierType modifier = TileModifierType.none;
         if (reader.Take('!'))
         {
@@ -311,6 +324,13 @@ public static class BoardNotation
         }
         return cell;
     }
+
+    /// <summary>The colour pieces without one of their own are made with.</summary>
+    private const TileColor DefaultColour = TileColor.blue;
+
+    /// <summary>Plain pieces and the breakers play by their colour; the notation always writes it for them.</summary>
+    private static bool IsColoured(TileType kind) =>
+        kind is TileType.match_object or TileType.row_breaker or TileType.column_breaker or TileType.bomb_breaker or TileType.x_breaker;
 
     private static string Mark(TileType kind)
     {

@@ -123,7 +123,10 @@ public sealed class HeadlessPlay
 
     private static HeadlessPlay Begin(Func<GameHost, SceneObject, GamePlaySession> start, HeadlessPlayOptions options)
     {
-        GameStatics.ResetForNewRun();
+        if (options.FreshRun)
+        {
+            GameStatics.ResetForNewRun();
+        }
         GameHost host = options.Host ?? new GameHost(
             new SeededRandom(options.Seed),
             new ContentResourceStore(options.ContentRoot ?? ContentResourceStore.DefaultRoot()),

@@ -8,6 +8,13 @@ public sealed record HeadlessPlayOptions
     /// <summary>The seed of every draw of the run; null draws unseeded. Ignored when <see cref="Host"/> is given.</summary>
     public int? Seed { get; init; } = 0;
 
+    /// <summary>
+    /// The run starts as a fresh start of the program would: every process-wide value is put back
+    /// first. False plays the level as the next one of the same program run, with whatever the
+    /// levels before it left in the game's process-wide state.
+    /// </summary>
+    public bool FreshRun { get; init; } = true;
+
     /// <summary>The settings store the run reads and writes (coins, best scores); null keeps them in memory. Ignored with <see cref="Host"/>.</summary>
     public ISettingsStore? Settings { get; init; }
 

@@ -103,7 +103,7 @@ public class ClearJuiceTests
         // The count is process-wide; an empty mode text even keeps the last level's clear-juice mode.
         ModeBoard.Start(Crackers((0, 0, 1)), "clear_juice");
         Clear_JuiceScript.crackToCollect = 5;
-        MatchBoard b = ModeBoard.Start(Crackers((0, 0, 1), (1, 0, 1)), mode);
+        MatchBoard b = ModeBoard.Start(Crackers((0, 0, 1), (1, 0, 1)), mode, freshRun: false);
 
         b.HitLayer(0, 0);
         b.HitLayer(1, 0);
