@@ -94,7 +94,7 @@ public class TurnBenchmarks
     private void StartSettled(int seed)
     {
         host = GameHost.InstallHeadless(seed);
-        GameManager.ResetForNewRun();
+        GameStatics.ResetForNewRun();
         host.Scenes.Register(SceneNames.GamePlay, scene =>
             session = GamePlaySession.StartFromText(host, scene.Root, Level(), "bench", 20));
         host.Scenes.Load(SceneNames.GamePlay);

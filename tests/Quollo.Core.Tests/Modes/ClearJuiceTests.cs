@@ -157,7 +157,6 @@ public class ClearJuiceTests
     [InlineData("puzzle", false, false, false)]
     public void The_mode_text_shows_its_goal_panel_and_the_top_background(string mode, bool popsicle, bool clearJuice, bool background)
     {
-        BoardTestHost.ClearLevelHolder();
         MatchBoard b = ModeBoard.Start("", mode);
 
         Assert.Equal(popsicle, b.Game.posicleScript.IsShown);

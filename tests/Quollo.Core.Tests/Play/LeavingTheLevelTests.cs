@@ -10,7 +10,7 @@ public class LeavingTheLevelTests
     private static (GameHost Host, List<GamePlaySession> Sessions) StartGame()
     {
         GameHost host = GameHost.InstallHeadless(seed: 4);
-        GameManager.ResetForNewRun();
+        GameStatics.ResetForNewRun();
         var sessions = new List<GamePlaySession>();
         LevelListScene.Register(host);
         host.Scenes.Register(SceneNames.GamePlay, scene =>
