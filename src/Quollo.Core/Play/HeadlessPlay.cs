@@ -186,6 +186,19 @@ public sealed class HeadlessPlay
 
     public void RunFor(double seconds) => RunTo(Clock.Time + seconds);
 
+    /// <summary>
+    /// A player's pause before the next touch (the hint shows after a while): frames of 1/60 s
+    /// until the given game time has passed, skipped over where the fast-forward allows it.
+    /// </summary>
+    public void Wait(double seconds)
+    {
+        double until = Clock.Time + seconds;
+        while (Fault is null && Clock.Time < until)
+        {
+            Idle(until);
+        }
+    }
+
     /// <summary>Feeds one touch on the cell's centre and runs the frame that reads it.</summary>
     public void Touch(TouchPhase phase, Grid cell) => TouchAt(phase, Centre(cell));
 
@@ -239,7 +252,15 @@ public sealed class HeadlessPlay
         Settled = false;
         while (Fault is null && Clock.Time < end)
         {
-            Step();
+            // A resting board would be seen after one frame; only a wait for it may be skipped.
+            if (!FastForward.Enabled || IsResting || !FastForward.TrySkip(end))
+            {
+                Step();
+            }
+            else
+            {
+                Check();
+            }
             if (IsResting)
             {
                 Settled = true;
@@ -277,7 +298,7 @@ public sealed class HeadlessPlay
             {
                 return true;
             }
-            Idle(quietUntil, end);
+            Idle(Math.Min(quietUntil, end));
         }
         return false;
     }
@@ -315,9 +336,9 @@ public sealed class HeadlessPlay
     }
 
     /// <summary>A wait with no touch pending: one frame, or with fast-forward on, straight to what is due next when that plays the same.</summary>
-    private void Idle(double until, double end)
+    private void Idle(double until)
     {
-        if (FastForward.Enabled && FastForward.TrySkip(Math.Min(until, end)))
+        if (FastForward.Enabled && FastForward.TrySkip(until))
         {
             Check();
             return;
