@@ -57,6 +57,8 @@ internal sealed class GameSession
 
     public void Start()
     {
+        // A run starts from the state a fresh start of the program has, however many ran before in this process.
+        GameStatics.ResetForNewRun();
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
         LevelListScene.Register(host);
         Contance.NUMBER_LEVEL = Level;

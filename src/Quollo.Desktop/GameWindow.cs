@@ -39,7 +39,7 @@ internal sealed class GameWindow
     private readonly BoardOverlay overlay = new();
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
-    private readonly HintSwapper swapper = new();
+    private HeadlessPlay? benchPlayer;
     private TouchScript? script;
 
     public GameWindow(DesktopOptions options, DebugLog log)
@@ -138,7 +138,7 @@ internal sealed class GameWindow
             bench?.EndFrame();
             if (bench is { Done: true })
             {
-                bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", swapper.Swaps);
+                bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", benchPlayer?.SwapsMade ?? 0);
                 return 0;
             }
         }
@@ -198,7 +198,12 @@ internal sealed class GameWindow
         }
         if (bench is not null)
         {
-            if (swapper.Next(play) is TouchEvent benchTouch)
+            // The headless player's hint swaps, with the window stepping the clock and drawing.
+            if (benchPlayer?.Session != play)
+            {
+                benchPlayer = HeadlessPlay.Attach(play);
+            }
+            if (benchPlayer.NextHintTouch() is TouchEvent benchTouch)
             {
                 session.Feed(benchTouch);
             }

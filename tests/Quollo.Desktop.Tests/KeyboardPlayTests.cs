@@ -19,7 +19,6 @@ public sealed class KeyboardPlayTests
 
     public KeyboardPlayTests()
     {
-        GameStatics.ResetForNewRun();
         GameHost host = GameHost.InstallHeadless(seed: 7);
         session = new GameSession(host, 2);
         session.Start();

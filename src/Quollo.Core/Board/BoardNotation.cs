@@ -16,8 +16,8 @@ namespace Quollo.Core.Board;
 /// y yogurt, ib an invisible brick, - a piece of no kind;</item>
 /// <item>then the piece's modifier (! an ice cage, !o and !i the watermelons, !c the sugar's
 /// colours) and its data (:N, left out when 0);</item>
-/// <item>then the cell's own marks: *N ice and %N a cracker taking N more hits, ~ honey (~N with
-/// its count), +C a colour cell of colour C, ^ a cell where new pieces enter.</item>
+/// <item>then the cell's own marks: *N ice and %N a cracker taking N more hits, ~ honey (which has
+/// no hit count), +C a colour cell of colour C, ^ a cell where new pieces enter.</item>
 /// </list>
 /// "Rr" is a red row breaker, "@" a rainbow, "R@" a red one, "B!:2" a caged blue piece with data 2, ".*2" an empty cell under
 /// two-hit ice, "G%1+Y^" a green piece on a one-hit cracker on a yellow colour cell that spawns.
@@ -137,6 +137,10 @@ public static class BoardNotation
             {
                 return cell;
             }
+            if ("*%~+^".Contains(reader.Peek, StringComparison.Ordinal))
+            {
+                throw reader.Error("a hole takes no cell marks");
+            }
         }
         else if (reader.Take('.'))
         {
@@ -179,7 +183,7 @@ public static class BoardNotation
         var layers = new StringBuilder();
         AppendLayer(layers, picture, "8", c => c.Layer == GridDynamicType.ICE_GRID ? $"{{\"type\":\"ice\",\"data\":{Number(c.LayerHits)}}}" : null);
         AppendLayer(layers, picture, "10", c => c.Layer == GridDynamicType.CRACKER_GRID ? $"{{\"type\":\"cracker\",\"data\":{Number(c.LayerHits)}}}" : null);
-        AppendLayer(layers, picture, "12", c => c.Layer == GridDynamicType.HONEY_GRID ? $"{{\"type\":\"honey\",\"data\":{Number(c.LayerHits)}}}" : null);
+        AppendLayer(layers, picture, "12", c => c.Layer == GridDynamicType.HONEY_GRID ? "{\"type\":\"honey\"}" : null);
         AppendLayer(layers, picture, "18", c => c.Spawner ? "{\"type\":\"spawner\",\"data\":{\"name\":\"plain\"}}" : null);
         AppendLayer(layers, picture, "19", c => c.ColourCell != GridColorType.NONE ? $"{{\"color\":\"{(TileColor)(int)c.ColourCell}\"}}" : null);
         return layers.ToString();
@@ -234,10 +238,6 @@ public static class BoardNotation
                 break;
             case GridDynamicType.HONEY_GRID:
                 w.Append('~');
-                if (cell.LayerHits != 0)
-                {
-                    w.Append(Number(cell.LayerHits));
-                }
                 break;
         }
         if (cell.ColourCell != GridColorType.NONE)
@@ -301,7 +301,7 @@ public static class BoardNotation
             }
             else if (reader.Take('~'))
             {
-                cell = cell with { Layer = GridDynamicType.HONEY_GRID, LayerHits = reader.AtDigit ? reader.Number(signed: false) : 0 };
+                cell = cell with { Layer = GridDynamicType.HONEY_GRID, LayerHits = 0 };
             }
             else if (reader.Take('+'))
             {

@@ -2,7 +2,7 @@ namespace Quollo.Core.Board;
 
 /// <summary>
 /// One cell as the board notation sees it: a hole or a cell, the piece on it (kind, colour,
-/// modifier, data), its removable layer with the hits it still takes, its colour and whether
+/// modifier, data), its removable layer with the hits ice or a cracker still takes, its colour and whether
 /// new pieces enter there.
 /// </summary>
 public readonly record struct CellPicture(
@@ -25,7 +25,8 @@ public readonly record struct CellPicture(
     {
         GridData d = cell.gridData;
         Tile? t = cell.tile;
-        bool layered = d.gridDynamicType != GridDynamicType.NORMAL_GRID;
+        // Honey has no hit count: whatever count the cell kept from before is not part of it.
+        bool counted = d.gridDynamicType is GridDynamicType.ICE_GRID or GridDynamicType.CRACKER_GRID;
         return new CellPicture(
             d.gridType == GridType.NULL_GRID,
             t?.tileData.tileType,
@@ -33,7 +34,7 @@ public readonly record struct CellPicture(
             t?.tileData.tileModifierType ?? TileModifierType.none,
             t?.tileData.data ?? 0,
             d.gridDynamicType,
-            layered ? d.gridDynamicData : 0,
+            counted ? d.gridDynamicData : 0,
             d.gridColorType,
             d.gridStaticType == GridStaticType.SPAWNER_GRID);
     }

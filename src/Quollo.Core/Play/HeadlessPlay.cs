@@ -306,23 +306,32 @@ public sealed class HeadlessPlay
     /// <summary>
     /// For a front end that steps the clock itself (the window's benchmark): on a resting board the
     /// hint's first cell is touched, the next frame the finger slides onto its neighbour. Call once
-    /// before each step; true when a touch was fed.
+    /// before each step; the touch to hand in this frame, or null.
     /// </summary>
-    public bool FeedHintTouch()
+    public TouchEvent? NextHintTouch()
     {
         if (slideOnto is Grid target)
         {
             slideOnto = null;
             SwapsMade++;
-            Session.Touches.Feed(new TouchEvent(TouchPhase.MOVE, Centre(target)));
-            return true;
+            return new TouchEvent(TouchPhase.MOVE, Centre(target));
         }
         if (!IsResting || Hint is not BoardSwap hint)
         {
-            return false;
+            return null;
         }
         slideOnto = hint.To;
-        Session.Touches.Feed(new TouchEvent(TouchPhase.BEGIN, Centre(hint.From)));
+        return new TouchEvent(TouchPhase.BEGIN, Centre(hint.From));
+    }
+
+    /// <summary><see cref="NextHintTouch"/> handed straight to the board's touch reader; true when a touch was fed.</summary>
+    public bool FeedHintTouch()
+    {
+        if (NextHintTouch() is not TouchEvent touch)
+        {
+            return false;
+        }
+        Session.Touches.Feed(touch);
         return true;
     }
 

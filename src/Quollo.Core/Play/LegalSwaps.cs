@@ -5,9 +5,9 @@ namespace Quollo.Core.Play;
 
 /// <summary>
 /// Every swap the board's input would play right now rather than swing back: each pair of
-/// neighbours (a cell with the one to its right or above it) whose pieces can be picked up and
-/// swapped and that makes a line or a square or fires special pieces, as the two move checkers
-/// judge it. A struct walked in place, so a bot can look at every swap each turn without garbage.
+/// neighbours (a cell with the one to its right or above it) that the touch reader can reach,
+/// whose pieces can be picked up and swapped and that makes a line or a square or fires special
+/// pieces, as the two move checkers judge it. A struct walked in place, so a bot can look at every swap each turn without garbage.
 /// </summary>
 public readonly struct LegalSwaps(MapController map)
 {
@@ -38,12 +38,17 @@ public readonly struct LegalSwaps(MapController map)
     public static bool Accepts(MapController map, Grid from, Grid to)
     {
         if (map.mapConditionChecker is not IMapConditionChecker lines || !CanPickUp(from)
-            || !lines.CheckSwappable(from, to))
+            || !Touchable(map, from) || !Touchable(map, to) || !lines.CheckSwappable(from, to))
         {
             return false;
         }
         return lines.CheckSwapExecutable(from, to) || map.mapConditionCheckerMatch2x2?.CheckSwapExecutable(from, to) == true;
     }
+
+    /// <summary>The touch reader finds only cells on the layer it reads (a tutorial keeps the rest of the board out of reach).</summary>
+    private static bool Touchable(MapController map, Grid cell) =>
+        cell.sceneObject.Collider is { Enabled: true } collider
+        && map.touchInputHandler?.touchInputMask.Contains(collider.Layer) != false;
 
     /// <summary>The input selects only a piece that can be swapped and stands still.</summary>
     private static bool CanPickUp(Grid cell) =>

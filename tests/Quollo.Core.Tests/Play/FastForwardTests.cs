@@ -57,31 +57,10 @@ public class FastForwardTests(ITestOutputHelper output)
             BeforeEntrance = s => s.Controller.Trace.Listener = (time, what) => events.Add($"{time:R} {what}"),
         });
         Assert.True(play.Settled, play.Fault);
-        for (int i = 0; i < SwapLimit && !play.IsOver; i++)
-        {
-            BoardSwap? swap = play.Hint;
-            if (swap is null)
-            {
-                foreach (BoardSwap legal in play.LegalSwaps)
-                {
-                    swap = legal;
-                    break;
-                }
-            }
-            if (i % 3 == 2)
-            {
-                // A player who stops to think: the hint shows and nudges before the swap.
-                play.Wait(HintWait);
-            }
-            if (swap is not BoardSwap chosen || play.Swap(chosen) == TurnResult.Stuck)
-            {
-                break;
-            }
-        }
+        HintBot.Play(play, SwapLimit, HintWait);
         Assert.True(play.Fault is null, play.Fault);
-        string summary = $"{play.OutcomeName}, {play.Moves} moves left, score {play.Score}, {play.Stars} stars, best {play.BestScore}, "
-            + $"{play.SwapsMade} swaps, ended at {play.Time:R} s";
-        var result = new Played(summary, BoardPicture.Of(play.Map.gridList, play.Map.width, play.Map.height), events, play.Clock.FrameCount);
+        (string summary, BoardPicture board) = HintBot.Result(play);
+        var result = new Played(summary, board, events, play.Clock.FrameCount);
         play.Close();
         return (result, play.FastForward);
     }
