@@ -18,12 +18,28 @@ public class PlayBenchmarks
     [Params(false, true)]
     public bool FastForward { get; set; }
 
+    /// <summary>Swaps a play makes at most: a colour cell can undo the hint, which then swings back and costs no move.</summary>
+    private const int SwapLimit = 60;
+
     [Benchmark]
     public int HintPlay()
     {
         HeadlessPlay play = HeadlessPlay.Start(Level, new HeadlessPlayOptions { Seed = ++seed % 8, FastForward = FastForward });
-        while (!play.IsOver && play.Hint is BoardSwap hint && play.Swap(hint) != TurnResult.Stuck)
+        for (int i = 0; i < SwapLimit && !play.IsOver; i++)
         {
+            BoardSwap? swap = play.Hint;
+            if (swap is null)
+            {
+                foreach (BoardSwap legal in play.LegalSwaps)
+                {
+                    swap = legal;
+                    break;
+                }
+            }
+            if (swap is not BoardSwap chosen || play.Swap(chosen) == TurnResult.Stuck)
+            {
+                break;
+            }
         }
         play.Close();
         return play.Score;

@@ -59,7 +59,7 @@ public sealed class HeadlessPlay
     /// <summary>The board came to rest after the entrance or the last swap.</summary>
     public bool Settled { get; private set; }
 
-    /// <summary>Swaps played by <see cref="Swap(BoardSwap)"/> and <see cref="FeedHintTouch"/>.</summary>
+    /// <summary>Swaps played by <see cref="Swap(BoardSwap)"/> and handed out by <see cref="NextHintTouch"/>.</summary>
     public int SwapsMade { get; private set; }
 
     /// <summary>The fast-forward of idle waits: whether it is on and what it skipped.</summary>
