@@ -13,18 +13,29 @@ public class PlayBenchmarks
     /// <summary>The widest board, 30 moves.</summary>
     private const int Level = 8;
 
-    private int seed;
+    /// <summary>Swaps a play makes at most: a colour cell can undo the hint, which then swings back and costs no move.</summary>
+    private const int SwapLimit = 60;
+
+    /// <summary>Plays per invocation, one per seed, so every invocation plays the same games.</summary>
+    private const int Seeds = 8;
 
     [Params(false, true)]
     public bool FastForward { get; set; }
 
-    /// <summary>Swaps a play makes at most: a colour cell can undo the hint, which then swings back and costs no move.</summary>
-    private const int SwapLimit = 60;
-
-    [Benchmark]
-    public int HintPlay()
+    [Benchmark(OperationsPerInvoke = Seeds)]
+    public int HintPlays()
     {
-        HeadlessPlay play = HeadlessPlay.Start(Level, new HeadlessPlayOptions { Seed = ++seed % 8, FastForward = FastForward });
+        int score = 0;
+        for (int seed = 1; seed <= Seeds; seed++)
+        {
+            score += Play(seed);
+        }
+        return score;
+    }
+
+    private int Play(int seed)
+    {
+        HeadlessPlay play = HeadlessPlay.Start(Level, new HeadlessPlayOptions { Seed = seed, FastForward = FastForward });
         for (int i = 0; i < SwapLimit && !play.IsOver; i++)
         {
             BoardSwap? swap = play.Hint;
