@@ -1,26 +1,21 @@
-using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Bench;
 
 /// <summary>
-/// The turn loop on a 9×8 board of five free colours: one idle frame of a settled board, and
-/// one swap from the touch until the board rests again, measured over a few hundred swaps.
+/// The turn loop on a 9×8 board of five free colours, played through the headless player: one
+/// idle frame of a settled board, and one swap from the touch until the board rests again,
+/// measured over a few hundred swaps.
 /// </summary>
 [MemoryDiagnoser]
 public class TurnBenchmarks
 {
     public const int SwapsPerRun = 300;
-    private const float Frame = 1f / 60f;
-    private const float SettleLimit = 120f;
 
-    private GameHost host = GameHost.CreateHeadless();
-    private GamePlaySession? session;
+    private HeadlessPlay? play;
 
     [GlobalSetup(Target = nameof(IdleFrame))]
     public void SetupIdle() => StartSettled(1);
@@ -30,7 +25,7 @@ public class TurnBenchmarks
 
     /// <summary>A frame of a board at rest: touch reading, hint timer and flow checks. It should allocate nothing.</summary>
     [Benchmark]
-    public void IdleFrame() => host.Clock.Step(Frame);
+    public void IdleFrame() => play!.Step();
 
     /// <summary>
     /// A swap that makes a line or a square is played by touch each time (combinations are left
@@ -48,61 +43,30 @@ public class TurnBenchmarks
 
     private void PlayOneSwap()
     {
-        GamePlaySession s = session!;
-        MapController map = s.MapController;
-        (Grid from, Grid to) = FindMatchingSwap(map) ?? (map.gridList[0], map.gridList[1]);
-        Touch(TouchPhase.BEGIN, from);
-        Touch(TouchPhase.MOVE, to);
-        double end = host.Clock.Time + SettleLimit;
-        while (!s.Controller.IsSettled)
+        HeadlessPlay p = play!;
+        BoardSwap swap = FindMatchingSwap(p) ?? new BoardSwap(p.Map.gridList[0], p.Map.gridList[1]);
+        p.Touch(TouchPhase.BEGIN, swap.From);
+        p.Touch(TouchPhase.MOVE, swap.To);
+        if (!p.RunUntilSettled())
         {
-            if (host.Clock.Time > end)
-            {
-                throw new InvalidOperationException("the board did not settle after a swap");
-            }
-            host.Clock.Step(Frame);
+            throw new InvalidOperationException("the board did not settle after a swap");
         }
     }
 
-    private static (Grid From, Grid To)? FindMatchingSwap(MapController map)
+    private static BoardSwap? FindMatchingSwap(HeadlessPlay p)
     {
-        foreach (Grid cell in map.gridList)
+        foreach (BoardSwap swap in p.LegalSwaps)
         {
-            foreach (Direction dir in (ReadOnlySpan<Direction>)[Direction.RIGHT, Direction.TOP])
+            if (swap.From.tile is { isSpecialActivable: false } && swap.To.tile is { isSpecialActivable: false })
             {
-                if (cell.GetGridInDir(dir) is not Grid other || cell.tile is not Tile a || other.tile is not Tile b
-                    || a.isSpecialActivable || b.isSpecialActivable || !map.mapConditionChecker!.CheckSwappable(cell, other))
-                {
-                    continue;
-                }
-                if (map.mapConditionChecker.CheckSwapExecutable(cell, other) || map.mapConditionCheckerMatch2x2!.CheckSwapExecutable(cell, other))
-                {
-                    return (cell, other);
-                }
+                return swap;
             }
         }
         return null;
     }
 
-    private void Touch(TouchPhase phase, Grid cell)
-    {
-        Vector3 p = cell.sceneObject.Position;
-        session!.Touches.Feed(new TouchEvent(phase, new Vector2(p.X, p.Y)));
-        host.Clock.Step(Frame);
-    }
-
-    private void StartSettled(int seed)
-    {
-        host = GameHost.InstallHeadless(seed);
-        GameManager.ResetForNewRun();
-        host.Scenes.Register(SceneNames.GamePlay, scene =>
-            session = GamePlaySession.StartFromText(host, scene.Root, Level(), "bench", 20));
-        host.Scenes.Load(SceneNames.GamePlay);
-        while (GameManager.gameState != GameState.PLAYING || !session!.Controller.IsSettled)
-        {
-            host.Clock.Step(Frame);
-        }
-    }
+    private void StartSettled(int seed) =>
+        play = HeadlessPlay.StartFromText(Level(), "bench", 20, new HeadlessPlayOptions { Seed = seed, AttachPopup = false });
 
     private static string Level()
     {

@@ -78,6 +78,8 @@ internal sealed class GameSession
 
     public void Start()
     {
+        // A run starts from the state a fresh start of the program has, however many ran before in this process.
+        GameStatics.ResetForNewRun();
         AudioSettings.ApplicationStart(host);
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
         HomeController.Register(host);

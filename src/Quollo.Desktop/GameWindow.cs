@@ -42,7 +42,7 @@ internal sealed class GameWindow
     private readonly BoardOverlay overlay = new();
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
-    private readonly HintSwapper swapper = new();
+    private HeadlessPlay? benchPlayer;
     private TouchScript? script;
 
     public GameWindow(DesktopOptions options, DebugLog log)
@@ -148,7 +148,7 @@ internal sealed class GameWindow
             bench?.EndFrame();
             if (bench is { Done: true })
             {
-                bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", swapper.Swaps);
+                bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", benchPlayer?.SwapsMade ?? 0);
                 return 0;
             }
         }
@@ -207,9 +207,17 @@ internal sealed class GameWindow
         }
         if (bench is not null)
         {
-            if (session.Play is GamePlaySession play && swapper.Next(play) is TouchEvent benchTouch)
+            // The headless player's hint swaps, with the window stepping the clock and drawing.
+            if (session.Play is GamePlaySession play)
             {
-                session.Feed(benchTouch);
+                if (benchPlayer?.Session != play)
+                {
+                    benchPlayer = HeadlessPlay.Attach(play);
+                }
+                if (benchPlayer.NextHintTouch() is TouchEvent benchTouch)
+                {
+                    session.Feed(benchTouch);
+                }
             }
             return;
         }

@@ -19,9 +19,6 @@ public sealed class KeyboardPlayTests
 
     public KeyboardPlayTests()
     {
-        GameManager.ResetForNewRun();
-        Contance.GAME_WIN = false;
-        Contance.GAME_LOSE = false;
         GameHost host = GameHost.InstallHeadless(seed: 7);
         session = new GameSession(host, 2);
         session.Start();

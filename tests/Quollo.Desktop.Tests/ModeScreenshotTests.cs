@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Desktop.Art;
 using Quollo.Desktop.Rendering;
@@ -13,7 +14,7 @@ namespace Quollo.Desktop.Tests;
 public sealed class ModeScreenshotTests : IDisposable
 {
     /// <summary>
-    /// Rows top first. Swapping 2_1 up makes the red line of row 1, which clears 0_1 and 1_1;
+    /// Rows top first, in the board notation. Swapping 2_1 up makes the red line of row 1, which clears 0_1 and 1_1;
     /// 4_3 keeps its layer, so the goal counts down without being won.
     /// </summary>
     private static readonly string[] Rows = ["B G O P B", "G O R B G", "R R B O P", "P B G O R"];
@@ -108,21 +109,9 @@ public sealed class ModeScreenshotTests : IDisposable
         return PngImage.Read(shot);
     }
 
-    private static string LevelText(string mode, string layers)
-    {
-        var colours = new Dictionary<char, string> { ['R'] = "red", ['G'] = "green", ['B'] = "blue", ['O'] = "orange", ['P'] = "purple" };
-        var objects = new List<string>();
-        for (int line = 0; line < Rows.Length; line++)
-        {
-            string[] cells = Rows[line].Split(' ');
-            for (int column = 0; column < cells.Length; column++)
-            {
-                objects.Add($"\"{column}_{Rows.Length - 1 - line}\":{{\"type\":\"match_object\",\"color\":\"{colours[cells[column][0]]}\"}}");
-            }
-        }
-        return "{\"data\":{\"level\":[{\"width\":5,\"height\":4,\"title\":\"Goals\",\"mode\":\"" + mode + "\","
+    private static string LevelText(string mode, string layers) =>
+        "{\"data\":{\"level\":[{\"width\":5,\"height\":4,\"title\":\"Goals\",\"mode\":\"" + mode + "\","
             + "\"limit\":[{\"value\":9}],\"colors\":{\"blue\":0.2,\"green\":0.2,\"orange\":0.2,\"purple\":0.2,\"red\":0.2},"
-            + "\"objects\":{" + string.Join(",", objects) + "},\"layers\":{" + layers + "}}]}}";
-    }
+            + "\"objects\":{" + BoardNotation.ObjectEntries(BoardNotation.Parse(Rows)) + "},\"layers\":{" + layers + "}}]}}";
 
 }

@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Text;
 using Quollo.Core.Board;
 
 namespace Quollo.Cli;
 
-/// <summary>The board as text: a picture of the rows (top row first), then one line per cell.</summary>
+/// <summary>
+/// The board as text: the rows in the board notation (top row first, each row numbered, the
+/// columns lined up and numbered below), then one line per cell.
+/// </summary>
 public static class BoardText
 {
     public static void Write(BuiltBoard board, TextWriter w)
@@ -10,22 +15,30 @@ public static class BoardText
         int width = board.MapController.width;
         int height = board.MapController.height;
         w.WriteLine($"{board.MapBuilding.level} \"{Contance.TITLE}\" {width}x{height} mode {Contance.MODE} moves {Contance.LIMIT}");
-        for (int row = height - 1; row >= 0; row--)
-        {
-            var line = new System.Text.StringBuilder();
-            line.Append(row.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(2)).Append(' ');
-            for (int col = 0; col < width; col++)
-            {
-                line.Append(' ').Append(Symbol(board.MapController.gridList[width * row + col]));
-            }
-            w.WriteLine(line.ToString());
-        }
-        var footer = new System.Text.StringBuilder("   ");
+        BoardPicture picture = BoardPicture.Of(board.MapController.gridList, width, height);
+        string[][] words = Array.ConvertAll(BoardNotation.Print(picture), row => row.Split(' '));
+        // Each column as wide as its widest word, so the rows stay readable and still read back.
+        int[] columnWidth = new int[width];
         for (int col = 0; col < width; col++)
         {
-            footer.Append("  ").Append(col.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            columnWidth[col] = Math.Max(col.ToString(CultureInfo.InvariantCulture).Length, words.Max(row => row[col].Length));
         }
-        w.WriteLine(footer.ToString());
+        var line = new StringBuilder();
+        for (int i = 0; i < height; i++)
+        {
+            line.Clear().Append((height - 1 - i).ToString(CultureInfo.InvariantCulture).PadLeft(2)).Append(' ');
+            for (int col = 0; col < width; col++)
+            {
+                line.Append(' ').Append(words[i][col].PadRight(columnWidth[col]));
+            }
+            w.WriteLine(line.ToString().TrimEnd());
+        }
+        line.Clear().Append("   ");
+        for (int col = 0; col < width; col++)
+        {
+            line.Append(' ').Append(col.ToString(CultureInfo.InvariantCulture).PadRight(columnWidth[col]));
+        }
+        w.WriteLine(line.ToString().TrimEnd());
         w.WriteLine();
         foreach (Grid cell in board.MapController.gridList)
         {
@@ -38,25 +51,5 @@ public static class BoardText
             string role = d.gridStaticType == GridStaticType.NORMAL_GRID ? "" : $" {d.gridStaticType}";
             w.WriteLine($"{cell.gridPosition.Column}_{cell.gridPosition.Row}: {d.gridType}{role}{layer}{colour}: {piece}");
         }
-    }
-
-    /// <summary>Two characters: the piece's colour initial (or kind) and a layer mark.</summary>
-    private static string Symbol(Grid cell)
-    {
-        if (cell.gridData.gridType == GridType.NULL_GRID)
-        {
-            return "  ";
-        }
-        char piece = cell.tile is not Tile t ? '.'
-            : t.tileData.tileType == TileType.match_object ? char.ToUpperInvariant(t.tileData.tileColor.ToString()[0])
-            : t.tileData.tileType.ToString()[0];
-        char layer = cell.gridData.gridDynamicType switch
-        {
-            GridDynamicType.ICE_GRID => '*',
-            GridDynamicType.CRACKER_GRID => '#',
-            GridDynamicType.HONEY_GRID => '~',
-            _ => cell.gridData.gridColorType == GridColorType.NONE ? ' ' : '+',
-        };
-        return $"{piece}{layer}";
     }
 }

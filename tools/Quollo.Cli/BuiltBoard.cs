@@ -1,5 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Cli;
@@ -30,6 +31,8 @@ public sealed class BuiltBoard
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
     public static BuiltBoard Build(LevelArgument level, int? seed)
     {
+        // Several commands may run in one process (tests); each builds from a fresh game.
+        GameStatics.ResetForNewRun();
         // The tool's host; a seed gives the board a host of its own with those draws.
         GameHost host = seed is int s ? GameHost.Current.WithSeed(s) : GameHost.Current;
         var root = new SceneObject("GamePlay");

@@ -37,15 +37,4 @@ public static class GameManager
             _ => GameMode.ORDER_FULFILLMENT,
         };
     }
-
-    /// <summary>Back to the state of a fresh start; for tests and tools that play many levels in one process.</summary>
-    public static void ResetForNewRun()
-    {
-        gameMode = GameMode.ORDER_FULFILLMENT;
-        gameState = GameState.NOT_RUNNING;
-        limitType = LimitType.MOVE_LIMIT;
-        MOVE = 0;
-        SPAW_TIME = 0;
-        TIME = 0f;
-    }
 }

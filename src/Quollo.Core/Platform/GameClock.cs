@@ -64,6 +64,9 @@ public sealed class GameClock
 
     public int RunningRoutineCount => routines.Count;
 
+    /// <summary>Routines waiting for the next frame or testing a condition each frame.</summary>
+    public int FrameWaiterCount => frameWaiters.Count;
+
     /// <summary>Runs the callback once, the given seconds of game time from now (0 or less: at the next timer pass).</summary>
     public ScheduledCall After(float seconds, Action callback)
     {
@@ -129,6 +132,50 @@ public sealed class GameClock
             Advance(next - done);
             done = next;
         }
+    }
+
+    /// <summary>
+    /// Passes over up to <paramref name="frames"/> frames of <paramref name="dt"/> without running them,
+    /// for frames in which the caller knows every frame updater would do nothing: time, the frame
+    /// count and the last step's dt end exactly where that many <see cref="Step"/>s would leave them,
+    /// and running tweens are applied there (they are functions of time). It stops before the
+    /// first frame in which a timer falls due, after the first frame that reaches
+    /// <paramref name="until"/>, and passes over nothing while a routine waits on a frame or a
+    /// callback handed in by another thread waits for the next step. Returns the frames passed over.
+    /// </summary>
+    public int SkipIdleFrames(int frames, float dt, double until = double.PositiveInfinity)
+    {
+        if (!(dt > 0f) || float.IsPositiveInfinity(dt))
+        {
+            throw new ArgumentOutOfRangeException(nameof(dt), dt, "a frame step must be a finite time above 0");
+        }
+        if (stepping || frameWaiters.Count > 0 || !posted.IsEmpty)
+        {
+            return 0;
+        }
+        // The same arithmetic as a step's, frame after frame, so the times are the same to the bit.
+        double step = (double)dt * TimeScale;
+        double time = Time;
+        int skipped = 0;
+        while (skipped < frames && time < until)
+        {
+            double end = time + step;
+            if (Timers.Count > 0 && Timers.Peek().Deadline <= end)
+            {
+                break;
+            }
+            time = end;
+            skipped++;
+        }
+        if (skipped == 0)
+        {
+            return 0;
+        }
+        Time = time;
+        FrameCount += skipped;
+        DeltaTime = (float)step;
+        ApplyTweens();
+        return skipped;
     }
 
     /// <summary>Stops every call, routine, updater and tween whose owner is <paramref name="owner"/>.</summary>

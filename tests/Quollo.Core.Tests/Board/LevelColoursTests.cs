@@ -60,8 +60,7 @@ public sealed class LevelColoursTests
         Assert.Equal(finding.Length == 0 ? [] : [finding], found);
 
         GameHost host = GameHost.InstallHeadless(seed: 3);
-        ClearLevelHolder();
-        GameManager.ResetForNewRun();
+        GameStatics.ResetForNewRun();
         var root = new SceneObject("root");
         if (finding.StartsWith("error: ", StringComparison.Ordinal))
         {

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using CsCheck;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Tests.Board;
@@ -121,7 +122,7 @@ public sealed partial class LevelFileFuzzTests
         IReadOnlyList<LevelDiagnostic> found = LevelLinter.Lint(text, name);
         Assert.All(found, d => Assert.Equal(name, d.SourceName));
 
-        BoardTestHost.ClearLevelHolder();
+        GameStatics.ResetForNewRun();
         string? refused = null;
         try
         {

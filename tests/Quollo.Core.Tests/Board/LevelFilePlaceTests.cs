@@ -67,8 +67,7 @@ public sealed class LevelFilePlaceTests
     public void Starting_a_level_logs_each_of_its_warnings_with_file_and_place()
     {
         GameHost host = GameHost.InstallHeadless(seed: 3);
-        BoardTestHost.ClearLevelHolder();
-        GameManager.ResetForNewRun();
+        GameStatics.ResetForNewRun();
         string text = "{\"data\": {\"level\": [{\"width\": 3, \"height\": 3, \"mode\": \"clear_juice\", \"scores\": [1, 2, 3], " + Colours + ",\n"
             + "  \"objects\": {\"0_0\": {\"type\": \"empty\"}},\n"
             + "  \"layers\": {\"8\": {\"0_0\": {\"type\": \"ice\", \"data\": 1}}, \"10\": {\"1_1\": {\"type\": \"cracker\", \"data\": 0}}}\n}]}}";

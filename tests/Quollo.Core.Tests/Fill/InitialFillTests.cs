@@ -1,5 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Platform;
 using Quollo.Core.Tests.Board;
 
@@ -26,7 +27,7 @@ public sealed class InitialFillTests
     public void Starter_levels_start_without_a_match_and_with_a_move(int level, int seed)
     {
         GameHost host = GameHost.InstallHeadless(seed);
-        BoardTestHost.ClearLevelHolder();
+        GameStatics.ResetForNewRun();
         var board = new MapBuilding(new MapController(host), new SceneObject("root"));
 
         board.LoadLevel(level);

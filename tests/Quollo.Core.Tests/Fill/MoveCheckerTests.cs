@@ -12,16 +12,16 @@ public sealed class MoveCheckerTests
         { "gap in the middle", ["Y R B", "R O R"], "1_0>1_1" },
         // A special pair late in board order beats the plain swap found at the first cells.
         { "special pair is the hint", ["R G Rr Gc", "G R R O"], "2_1>3_1" },
-        { "rainbow takes a plain piece", ["O P Y B", "G Y @ R"], "2_0>2_1" },
-        { "magnet takes a plain piece", ["O P", "& R"], "0_0>0_1" },
+        { "rainbow takes a plain piece", ["O P Y B", "G Y R@ R"], "2_0>2_1" },
+        { "magnet takes a plain piece", ["O P", "R& R"], "0_0>0_1" },
         { "caged special fires nothing", ["O Y B", "Rr! Gc Y"], null },
         { "special whose partners are caged", ["O Y! B", "Y! Rr Gc!"], null },
-        { "rainbow next to bees only", ["e e", "@ e"], null },
+        { "rainbow next to bees only", ["Re Re", "R@ Re"], null },
         { "caged piece does not move into the gap", ["R! G B", "G R R"], null },
         // The piece on 0_0 would be the gap of the reds above it, but its modifier holds it: the next swap is the hint.
-        { "a piece held by a modifier is not swapped out of the gap", ["R G B Y", "R Y G Y", "-~ R Y O"], "3_0>2_0" },
-        { "a special held by a modifier is no partner", ["O Y", "Rr Gc~"], null },
-        { "hole breaks the line", ["R G B", "G # R R"], null },
+        { "a piece held by a modifier is not swapped out of the gap", ["R G B Y", "R Y G Y", "R-!c R Y O"], "3_0>2_0" },
+        { "a special held by a modifier is no partner", ["O Y", "Rr Gc!c"], null },
+        { "hole breaks the line", ["R G B P", "G # R R"], null },
         { "no like pair", ["R G B", "O P Y"], null },
     };
 
@@ -66,13 +66,13 @@ public sealed class MoveCheckerTests
     [InlineData(new[] { "R", "R", "R" }, true, false)]
     [InlineData(new[] { "B R R R" }, true, false)]
     [InlineData(new[] { "R R", "R R" }, false, true)]
-    [InlineData(new[] { "e e e" }, true, false)]
+    [InlineData(new[] { "Re Re Re" }, true, false)]
     [InlineData(new[] { "R! R R" }, true, false)]
     [InlineData(new[] { "R Rr R" }, true, false)]
-    [InlineData(new[] { "e R e" }, false, false)]
+    [InlineData(new[] { "Re R Re" }, false, false)]
     [InlineData(new[] { "R # R R" }, false, false)]
     [InlineData(new[] { "R R", "R G" }, false, false)]
-    [InlineData(new[] { "@ @ @" }, false, false)]
+    [InlineData(new[] { "R@ R@ R@" }, false, false)]
     public void Ready_made_matches_are_found_from_their_bottom_right_end(string[] rows, bool line, bool square)
     {
         MapController map = FillBoard.Build(rows).mapController;
@@ -84,7 +84,7 @@ public sealed class MoveCheckerTests
     [Fact]
     public void Like_pieces_are_matched_by_colour_when_the_first_is_coloured_and_by_kind_otherwise()
     {
-        MapController map = FillBoard.Build("R Rr e e B").mapController;
+        MapController map = FillBoard.Build("R Rr Re Re B").mapController;
         Tile red = map.GetGrid(0, 0)!.tile!;
         Tile redBreaker = map.GetGrid(0, 1)!.tile!;
         Tile bee = map.GetGrid(0, 2)!.tile!;

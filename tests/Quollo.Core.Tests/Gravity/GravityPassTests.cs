@@ -9,12 +9,12 @@ public sealed class GravityPassTests
 {
     [Theory]
     // Columns read top to bottom; the top cell is the spawner.
-    [InlineData("b...", "...b", 0.3f)] // three empty cells under one piece
-    [InlineData(".b..", "...b", 0.2f)]
-    [InlineData("b.g.", "..bg", 0.2f)] // both gaps close in one pass
-    [InlineData("b#..", ".#.b", 0.3f)] // the hole is crossed and counts as a step
-    [InlineData("bS..", "bS..", 0f)] // sugar does not fall and holds up the piece above it
-    [InlineData("bgyo", "bgyo", 0f)]
+    [InlineData("B . . .", ". . . B", 0.3f)] // three empty cells under one piece
+    [InlineData(". B . .", ". . . B", 0.2f)]
+    [InlineData("B . G .", ". . B G", 0.2f)] // both gaps close in one pass
+    [InlineData("B # . .", ". # . B", 0.3f)] // the hole is crossed and counts as a step
+    [InlineData("B s . .", "B s . .", 0f)] // sugar does not fall and holds up the piece above it
+    [InlineData("B G Y O", "B G Y O", 0f)]
     public void Straight_pass_closes_the_gaps_and_reports_the_longest_fall(string before, string after, float expected)
     {
         MapBuilding board = OpenColumn(before);
@@ -46,7 +46,7 @@ public sealed class GravityPassTests
     [InlineData(false, true)]
     public void A_piece_that_is_moving_or_clearing_is_not_pulled(bool moving, bool clearing)
     {
-        MapBuilding board = OpenColumn("b..");
+        MapBuilding board = OpenColumn("B . .");
         Tile piece = board.Cell(0, 2).tile!;
         piece.isMoving = moving;
         piece.isOnClearingProcess = clearing;
@@ -58,11 +58,11 @@ public sealed class GravityPassTests
 
     [Theory]
     // Down-left is tried first.
-    [InlineData(new[] { "SbS", ".g." }, new[] { "S.S", "bg." })]
+    [InlineData(new[] { "s B s", ". G ." }, new[] { "s . s", "B G ." })]
     // Down-left is fed from above, so the piece slides down-right.
-    [InlineData(new[] { "bgS", ".y." }, new[] { "b.S", ".yg" })]
+    [InlineData(new[] { "B G s", ". Y ." }, new[] { "B . s", ". Y G" })]
     // Both sides are fed from above: nothing slides.
-    [InlineData(new[] { "bgy", ".o." }, new[] { "bgy", ".o." })]
+    [InlineData(new[] { "B G Y", ". O ." }, new[] { "B G Y", ". O ." })]
     public void Diagonal_pass_slides_only_into_cells_nothing_falls_into(string[] before, string[] after)
     {
         MapBuilding board = Open(before);
@@ -83,23 +83,23 @@ public sealed class GravityPassTests
     [Fact]
     public void No_slide_cuts_into_a_column_in_which_a_piece_is_still_falling()
     {
-        MapBuilding board = Open(["Sb", ".g", "yo"]);
+        MapBuilding board = Open(["s B", ". G", "Y O"]);
         Grid bottom = board.Cell(0, 0);
         bottom.MoveTileToCenter(0.5f, Tile.MoveFinishType.NO_ACTION);
 
         board.tileSpawner.ShrinkTiles(Direction.BOTTOM, true);
-        Assert.Equal(["Sb", ".g", "yo"], board.Layout());
+        Assert.Equal(["s B", ". G", "Y O"], board.Layout());
 
         Run(0.6f);
         board.tileSpawner.ShrinkTiles(Direction.BOTTOM, true);
-        Assert.Equal(["S.", "bg", "yo"], board.Layout());
+        Assert.Equal(["s .", "B G", "Y O"], board.Layout());
     }
 
     [Theory]
-    [InlineData("..bg", "rrbg", 0.2f)]
-    [InlineData("....", "rrrr", 0.4f)]
-    [InlineData("..#g", "rr#g", 0.2f)] // the hole gets nothing and is not waited for
-    [InlineData("b..g", "b..g", 0f)] // the spawner holds a piece: the gap is for the straight pass
+    [InlineData(". . B G", "R R B G", 0.2f)]
+    [InlineData(". . . .", "R R R R", 0.4f)]
+    [InlineData(". . # G", "R R # G", 0.2f)] // the hole gets nothing and is not waited for
+    [InlineData("B . . G", "B . . G", 0f)] // the spawner holds a piece: the gap is for the straight pass
     public void Refill_fills_the_empty_top_of_each_column(string before, string after, float expected)
     {
         MapBuilding board = OpenColumn(before);
@@ -109,7 +109,7 @@ public sealed class GravityPassTests
 
         Assert.Equal(expected, t, 4);
         Assert.Equal(after, board.ColumnLayout());
-        int made = after.Count(c => c == 'r');
+        int made = after.Count(c => c == 'R');
         Assert.Equal(pooled - made, board.poolingManager.tileList.Count);
         Run(expected + 0.01f);
         Assert.False(board.AnyMoving());
@@ -119,7 +119,7 @@ public sealed class GravityPassTests
     [Fact]
     public void Two_new_pieces_enter_one_after_the_other_and_land_together()
     {
-        MapBuilding board = OpenColumn("..bg");
+        MapBuilding board = OpenColumn(". . B G");
         board.tileSpawner.SpawnTiles(Direction.BOTTOM);
         Tile lower = board.Cell(0, 2).tile!;
         Tile upper = board.Cell(0, 3).tile!;

@@ -11,12 +11,12 @@ public sealed class GravityTurnTests : IDisposable
 {
     private readonly List<(double Time, string What)> events = [];
 
-    public void Dispose() => GameManager.ResetForNewRun();
+    public void Dispose() => GameStatics.ResetForNewRun();
 
     [Fact]
     public void The_first_drop_fills_the_board_and_the_turn_closes_after_the_last_arrival()
     {
-        (GamePlaySession session, GameHost host) = Start(["...", "...", "bg."]);
+        (GamePlaySession session, GameHost host) = Start([". . .", ". . .", "B G ."]);
 
         host.Clock.RunFor(4f);
 
@@ -34,28 +34,34 @@ public sealed class GravityTurnTests : IDisposable
     [Fact]
     public void The_cell_under_an_obstacle_is_filled_by_a_slide_and_the_board_settles()
     {
-        (GamePlaySession session, GameHost host) = Start(["...", ".S.", "..."]);
+        (GamePlaySession session, GameHost host) = Start([". . .", ". s .", ". . ."]);
 
         host.Clock.RunFor(6f);
 
-        Assert.Equal(["***", "*S*", "***"], session.MapBuilding.Layout().Select(row => row.Replace('r', '*').Replace('g', '*')));
+        // The refills come in two colours; either stands where the board is filled.
+        Assert.Equal(["* * *", "* s *", "* * *"], session.MapBuilding.Layout().Select(row => string.Join(' ', row.Split(' ').Select(w => w is "R" or "G" ? "*" : w))));
         Assert.Contains(events, e => e.What == "turn ended");
         AssertSettled(session);
     }
 
     private (GamePlaySession Session, GameHost Host) Start(string[] rows)
     {
-        GameHost host = GameHost.InstallHeadless(seed: 5);
-        BoardTestHost.ClearLevelHolder();
-        GameManager.ResetForNewRun();
-        // A level refuses to start with refills of one colour, so they come in two; matching is
-        // left out, so gravity is watched on its own.
+        // A level refuses to start with refills of one colour, so they come in two.
         string text = GravityBoard.Text(rows, members: "\"mode\":\"order_fulfillment\",\"limit\":[{\"value\":5}],",
             colors: "{\"red\":0.5,\"green\":0.5}");
-        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), text, "fixture", 2);
-        session.Controller.Trace.Listener = (time, what) => events.Add((time, what));
-        session.MapController.gameInputProcessor = null;
-        return (session, host);
+        HeadlessPlay play = HeadlessPlay.StartFromText(text, "fixture", 2, new HeadlessPlayOptions
+        {
+            Seed = 5,
+            AttachPopup = false,
+            PlayEntrance = false,
+            BeforeEntrance = session =>
+            {
+                session.Controller.Trace.Listener = (time, what) => events.Add((time, what));
+                // Matching is left out, so gravity is watched on its own.
+                session.MapController.gameInputProcessor = null;
+            },
+        });
+        return (play.Session, play.Host);
     }
 
     /// <summary>Nothing moves or waits, every piece stands on the cell that holds it, and no piece stands on two cells.</summary>

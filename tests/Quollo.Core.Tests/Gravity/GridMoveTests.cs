@@ -16,13 +16,13 @@ public sealed class GridMoveTests : IDisposable
 
     public GridMoveTests()
     {
-        board = Open([".", "b"]);
+        board = Open([".", "B"]);
         game = new GamePlayController(board.mapController, GameHost.Current);
         game.Trace.Listener = (time, what) => events.Add((time, what));
         GameManager.gameState = GameState.PLAYING;
     }
 
-    public void Dispose() => GameManager.ResetForNewRun();
+    public void Dispose() => GameStatics.ResetForNewRun();
 
     [Theory]
     // type, extra time returned, how far along the way the piece is half-way through the move

@@ -18,11 +18,11 @@ public sealed class PortalGravityTests
     [Fact]
     public void Pieces_above_the_inlet_fall_through_to_the_outlet_column_taking_both_legs()
     {
-        MapBuilding board = Open(["yo.", "gp.", "bo."], Portals);
+        MapBuilding board = Open(["Y O .", "G P .", "B O ."], Portals);
         Tile first = board.Cell(0, 0).tile!;
 
         Assert.Equal(0.4f, board.tileSpawner.ShrinkTiles(Direction.BOTTOM, false), 4);
-        Assert.Equal([".oy", ".pg", ".ob"], board.Layout());
+        Assert.Equal([". O Y", ". P G", ". O B"], board.Layout());
 
         // Into the inlet in column 0 first, out of the outlet in column 2 after.
         Run(0.05f);
@@ -41,33 +41,33 @@ public sealed class PortalGravityTests
     [Fact]
     public void A_single_pull_through_the_outlet_reports_the_portal()
     {
-        MapBuilding board = Open(["...", ".o.", "bo."], Portals);
+        MapBuilding board = Open([". . .", ". O .", "B O ."], Portals);
 
         float t = board.tileSpawner.ShrinkTileAtGrid(board.Cell(2, 2), Direction.BOTTOM, out bool throughPortal);
 
         Assert.True(throughPortal);
         // One step to just past the inlet, one from just before the outlet.
         Assert.Equal(0.2f, t, 4);
-        Assert.Equal(["..b", ".o.", ".o."], board.Layout());
+        Assert.Equal([". . B", ". O .", ". O ."], board.Layout());
     }
 
     [Fact]
     public void Refill_above_the_inlet_is_a_straight_trip()
     {
-        MapBuilding board = Open(["yo.", "gp.", "bo."], Portals);
+        MapBuilding board = Open(["Y O .", "G P .", "B O ."], Portals);
         board.tileSpawner.ShrinkTiles(Direction.BOTTOM, false);
 
         Assert.Equal(0.3f, board.tileSpawner.SpawnTiles(Direction.BOTTOM), 4);
-        Assert.Equal(["roy", "rpg", "rob"], board.Layout());
+        Assert.Equal(["R O Y", "R P G", "R O B"], board.Layout());
     }
 
     [Fact]
     public void New_pieces_below_the_outlet_travel_through_the_portal_and_wait_their_turn_out_of_sight()
     {
-        MapBuilding board = Open([".o.", ".p.", ".o."], Portals);
+        MapBuilding board = Open([". O .", ". P .", ". O ."], Portals);
 
         Assert.Equal(0.7f, board.tileSpawner.SpawnTiles(Direction.BOTTOM), 4);
-        Assert.Equal(["ror", "rpr", "ror"], board.Layout());
+        Assert.Equal(["R O R", "R P R", "R O R"], board.Layout());
         Tile[] throughPortal = [.. Enumerable.Range(0, 3).Select(r => board.Cell(2, r).tile!)];
         Tile[] aboveInlet = [.. Enumerable.Range(0, 3).Select(r => board.Cell(0, r).tile!)];
         Assert.Equal([true, false, false], throughPortal.Select(p => p.sceneObject.Active));

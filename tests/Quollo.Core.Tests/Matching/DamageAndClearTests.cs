@@ -30,9 +30,9 @@ public sealed class DamageAndClearTests
     [InlineData("R", true, 0.25f)]
     [InlineData("Rr", false, 0.3f)]
     [InlineData("Rx", false, 0.15f)]
-    [InlineData("e", false, 0.3f)]
-    [InlineData("i", false, 0.15f)]
-    [InlineData("k2", false, 0.3f)]
+    [InlineData("Re", false, 0.3f)]
+    [InlineData("Ri", false, 0.15f)]
+    [InlineData("Rk2", false, 0.3f)]
     public void A_clear_holds_the_cell_for_its_delay_then_frees_it_once_and_recycles_the_piece(string token, bool absorbed, float delay)
     {
         MatchBoard b = MatchBoard.Start([token + " G B"], mode: "popsicle");
@@ -69,7 +69,7 @@ public sealed class DamageAndClearTests
     [InlineData("order_fulfillment", "Rr", "order report red")]
     [InlineData("boss_battle", "Rr", "")]
     [InlineData("order_fulfillment", "Rx", "")]
-    [InlineData("order_fulfillment", "@", "order report red")]
+    [InlineData("order_fulfillment", "R@", "order report red")]
     public void A_clear_reports_its_colour_to_the_goals_of_the_mode(string mode, string token, string report)
     {
         MatchBoard b = MatchBoard.Start([token + " G B"], mode: mode);
@@ -133,7 +133,7 @@ public sealed class DamageAndClearTests
     [Fact]
     public void A_cleared_whole_coconut_stays_cracked_and_the_next_clear_collects_it()
     {
-        MatchBoard b = MatchBoard.Start(["k1 G B"]);
+        MatchBoard b = MatchBoard.Start(["Rk1 G B"]);
         Tile piece = b.PieceAt(0, 0);
 
         b.At(0, 0).Damage(false);
@@ -157,7 +157,7 @@ public sealed class DamageAndClearTests
     [InlineData("clear_juice", GridDynamicType.NORMAL_GRID)]
     public void A_bee_leaves_honey_where_it_cleared_only_in_order_and_boss_levels(string mode, GridDynamicType left)
     {
-        MatchBoard b = MatchBoard.Start(["e G B"], mode: mode);
+        MatchBoard b = MatchBoard.Start(["Re G B"], mode: mode);
 
         b.At(0, 0).Damage(false);
         b.Run(0.35f);
@@ -175,7 +175,7 @@ public sealed class DamageAndClearTests
     public void An_ice_cube_melts_into_the_colour_cleared_beside_it_and_is_worn_down_by_a_special(string neighbour, bool warn, string cubeAfter)
     {
         string layers = "\"8\": {\"1_0\": {\"type\": \"ice\", \"data\": 2}}";
-        MatchBoard b = MatchBoard.Start([neighbour + " i:1 G"], layers);
+        MatchBoard b = MatchBoard.Start([neighbour + " Ri:1 G"], layers);
         Tile cube = b.PieceAt(1, 0);
 
         b.At(0, 0).Damage(warn);

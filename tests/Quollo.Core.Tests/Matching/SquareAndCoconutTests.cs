@@ -50,8 +50,8 @@ public sealed class SquareAndCoconutTests
     }
 
     [Theory]
-    [InlineData("G B G/k1 k1 k1", "G B G/k2 . .")]
-    [InlineData("G B G B/k1 k1 k1 k1", "G B G B/k2 k2 . .")]
+    [InlineData("G B G/Rk1 Rk1 Rk1", "G B G/k2 . .")]
+    [InlineData("G B G B/Rk1 Rk1 Rk1 Rk1", "G B G B/k2 k2 . .")]
     public void Matched_coconuts_crack_at_the_origin_and_in_bigger_matches_beside_it(string board, string after)
     {
         MatchBoard b = MatchBoard.Start(board.Split('/'));

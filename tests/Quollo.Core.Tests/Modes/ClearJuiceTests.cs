@@ -69,7 +69,7 @@ public class ClearJuiceTests
     {
         // The swap clears the bottom row (two points); the three greens forced in from the top then
         // stand on the greens of column 0, and that cascade takes the last point of 0_0.
-        string level = TurnBoard.LevelInMode(10, "clear_juice", "GBP", "GOR", "RRO");
+        string level = TurnBoard.LevelInMode(10, "clear_juice", "G B P", "G O R", "R R O");
         level = TurnBoard.WithLayers(level, Crackers((0, 0, 2), (1, 0, 1)));
         level = TurnBoard.WithMembers(level, "\"forced_spawn_queue\":[{\"type\":\"match_object\",\"color\":\"green\"},"
             + "{\"type\":\"match_object\",\"color\":\"green\"},{\"type\":\"match_object\",\"color\":\"green\"}]");
@@ -103,7 +103,7 @@ public class ClearJuiceTests
         // The count is process-wide; an empty mode text even keeps the last level's clear-juice mode.
         ModeBoard.Start(Crackers((0, 0, 1)), "clear_juice");
         Clear_JuiceScript.crackToCollect = 5;
-        MatchBoard b = ModeBoard.Start(Crackers((0, 0, 1), (1, 0, 1)), mode);
+        MatchBoard b = ModeBoard.Start(Crackers((0, 0, 1), (1, 0, 1)), mode, freshRun: false);
 
         b.HitLayer(0, 0);
         b.HitLayer(1, 0);
@@ -157,7 +157,6 @@ public class ClearJuiceTests
     [InlineData("puzzle", false, false, false)]
     public void The_mode_text_shows_its_goal_panel_and_the_top_background(string mode, bool popsicle, bool clearJuice, bool background)
     {
-        BoardTestHost.ClearLevelHolder();
         MatchBoard b = ModeBoard.Start("", mode);
 
         Assert.Equal(popsicle, b.Game.posicleScript.IsShown);

@@ -26,9 +26,9 @@ internal static class ModeBoard
         $"\"4\": {{{string.Join(", ", popsicles)}}}, \"8\": {{{string.Join(", ", ice.Select(i => Layer("ice", i.Column, i.Row, i.Count)))}}}";
 
     /// <summary>Started and past the board's entrance, so the board stands where the flights aim from.</summary>
-    public static MatchBoard Start(string layers, string mode, string[]? rows = null)
+    public static MatchBoard Start(string layers, string mode, string[]? rows = null, bool freshRun = true)
     {
-        MatchBoard b = MatchBoard.Start(rows ?? Rows4, layers, mode);
+        MatchBoard b = MatchBoard.Start(rows ?? Rows4, layers, mode, freshRun: freshRun);
         b.Run(1.5f);
         return b;
     }

@@ -17,7 +17,7 @@ public sealed class ModeOutcomeCommandTests : IDisposable
     [InlineData("popsicle", "\"4\":{\"0_1\":{\"type\":\"popsicle\",\"data\":\"set_2x1\"}},\"8\":{\"0_1\":{\"type\":\"ice\",\"data\":1},\"1_1\":{\"type\":\"ice\",\"data\":1}}")]
     public void A_swap_that_meets_the_goal_wins_the_level(string mode, string layers)
     {
-        string level = TurnBoard.LevelInMode(9, mode, "BGPYB", "GPYBG", "YYBGP", "PBGYB");
+        string level = TurnBoard.LevelInMode(9, mode, "B G P Y B", "G P Y B G", "Y Y B G P", "P B G Y B");
         File.WriteAllText(file, TurnBoard.WithMembers(TurnBoard.WithLayers(level, layers), "\"scores\":[10,20,30]"));
 
         (int code, string output, string error) = CliRunner.Run("play", file, "--seed", "3", "--swap", "2,1,UP", "--json");
@@ -30,7 +30,7 @@ public sealed class ModeOutcomeCommandTests : IDisposable
     [Fact]
     public void A_swap_that_leaves_part_of_the_goal_plays_on()
     {
-        string level = TurnBoard.LevelInMode(9, "clear_juice", "BGPYB", "GPYBG", "YYBGP", "PBGYB");
+        string level = TurnBoard.LevelInMode(9, "clear_juice", "B G P Y B", "G P Y B G", "Y Y B G P", "P B G Y B");
         File.WriteAllText(file, TurnBoard.WithLayers(level, "\"10\":{\"0_1\":{\"type\":\"cracker\",\"data\":2},\"4_3\":{\"type\":\"cracker\",\"data\":1}}"));
 
         (int code, string output, string error) = CliRunner.Run("play", file, "--seed", "3", "--swap", "2,1,UP", "--json");

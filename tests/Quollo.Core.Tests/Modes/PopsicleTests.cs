@@ -83,7 +83,7 @@ public class PopsicleTests
     public void Popsicles_freed_without_an_ice_hit_are_found_together_at_the_next_hit_whatever_their_place_in_the_list(int freedQuietly)
     {
         // An ice cube on each popsicle's cell: a red piece cleared beside it melts its ice without hitting the layer.
-        string[] rows = ["R i:1 G B", "G B O R", "B O R i:1", "O R G R"];
+        string[] rows = ["R Ri:1 G B", "G B O R", "B O R Ri:1", "O R G R"];
         MatchBoard b = ModeBoard.Start(
             ModeBoard.PopsicleLayers([ModeBoard.Popsicle(1, 3, "set_1x1"), ModeBoard.Popsicle(3, 1, "set_1x1")], (1, 3, 1), (3, 1, 1), (0, 0, 1)),
             "popsicle", rows);
@@ -110,7 +110,7 @@ public class PopsicleTests
     [Fact]
     public void A_popsicle_freed_quietly_waits_for_an_ice_hit_anywhere_on_the_board()
     {
-        string[] rows = ["R i:1 G B", "G B O R", "B O R G", "O R G B"];
+        string[] rows = ["R Ri:1 G B", "G B O R", "B O R G", "O R G B"];
         MatchBoard b = ModeBoard.Start(ModeBoard.PopsicleLayers([ModeBoard.Popsicle(1, 3, "set_1x1")], (1, 3, 1), (3, 0, 2)), "popsicle", rows);
         Popsicle popsicle = b.Popsicles().popsicleList![0];
 

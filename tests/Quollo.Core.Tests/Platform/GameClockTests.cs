@@ -176,6 +176,57 @@ public class GameClockTests
         Assert.Throws<ArgumentOutOfRangeException>(() => clock.Step(dt));
     }
 
+    [Fact]
+    public void Skipped_idle_frames_end_where_stepped_frames_do_and_stop_short_of_the_next_timer()
+    {
+        var stepped = new GameClock();
+        const float Frame = 1f / 60f;
+        clock.After(0.5f, () => log.Add($"due at frame {clock.FrameCount}"));
+        int updates = 0;
+        clock.AddUpdater(_ => updates++);
+        clock.Step(Frame);
+        stepped.Step(Frame);
+
+        int skipped = clock.SkipIdleFrames(1000, Frame);
+        for (int i = 0; i < skipped; i++)
+        {
+            stepped.Step(Frame);
+        }
+
+        // Frame 30 would end at 0.5 s, with the call due: it is left to a real step.
+        Assert.Equal(28, skipped);
+        Assert.Equal(stepped.Time, clock.Time);
+        Assert.Equal(stepped.FrameCount, clock.FrameCount);
+        Assert.Equal(1, updates);
+        Assert.Empty(log);
+        Assert.Equal(0, clock.SkipIdleFrames(1000, Frame));
+        clock.Step(Frame);
+        Assert.Equal(["due at frame 30"], log);
+    }
+
+    [Fact]
+    public void Skipping_stops_after_the_frame_that_reaches_its_limit_and_never_passes_a_routine_waiting_on_a_frame()
+    {
+        Assert.Equal(6, clock.SkipIdleFrames(1000, 0.1f, until: 0.55));
+        Assert.True(clock.Time >= 0.55);
+
+        clock.StartRoutine(WaitOneFrame());
+        Assert.Equal(0, clock.SkipIdleFrames(1000, 0.1f));
+        clock.Step(0.1f);
+        Assert.Equal(["routine resumed"], log);
+    }
+
+    [Fact]
+    public void Skipping_passes_over_nothing_while_a_posted_callback_waits_for_its_step()
+    {
+        // A reply from another thread runs at the next step, never skipped past.
+        clock.Post(() => log.Add("posted ran"));
+        Assert.Equal(0, clock.SkipIdleFrames(1000, 0.1f));
+        clock.Step(0.1f);
+        Assert.Equal(["posted ran"], log);
+        Assert.Equal(10, clock.SkipIdleFrames(10, 0.1f));
+    }
+
     private IEnumerator<object?> WaitOneFrame()
     {
         yield return null;

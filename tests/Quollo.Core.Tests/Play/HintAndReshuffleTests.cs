@@ -55,7 +55,7 @@ public class HintAndReshuffleTests
     [InlineData(true)] // nothing to collect: the whole sequence still runs, 3.99 s
     public void AReshuffleKeepsTheColoursAndTheSpecialsAndEndsAfterTheBottleHasGone(bool onlySpecials)
     {
-        string[] rows = onlySpecials ? ["=|=", "e|e"] : ["BGPYB", "GPYBG", "P=BGP", "YBePY", "GGPGR"];
+        string[] rows = onlySpecials ? ["Rr Bc Rr", "Be Bc Be"] : ["B G P Y B", "G P Y B G", "P Rr B G P", "Y B Be P Y", "G G P G R"];
         PlayBoard b = PlayBoard.Start(rows);
         b.Map.noMoreMoveBottle.animating = false;
         Dictionary<TileColor, int> before = ColourCounts(b);
@@ -94,7 +94,7 @@ public class HintAndReshuffleTests
     [Fact]
     public void RedrawsStopAfterTwoHundredAndOneArrangementsAndOneCellIsOnlyExchangedWithItself()
     {
-        PlayBoard b = PlayBoard.Start(["GY", "RB"]);
+        PlayBoard b = PlayBoard.Start(["G Y", "R B"]);
         Tile single = b.Turn.Piece(0, 0);
 
         b.Map.tileSpawner!.ResetBoard([b.Turn.Cell(0, 0)]);
@@ -106,7 +106,7 @@ public class HintAndReshuffleTests
     [Fact]
     public void ABoardThatNeverOffersASwapIsLostAfterThreeReshufflesWithoutTheOffer()
     {
-        PlayBoard b = PlayBoard.Start(["GY", "RB"], reshuffles: true);
+        PlayBoard b = PlayBoard.Start(["G Y", "R B"], reshuffles: true);
 
         b.RunFor(20);
 

@@ -38,16 +38,15 @@ internal sealed class PlayBoard
     public List<(double Time, string Name)> Sounds { get; }
 
     /// <summary>A 5×5 board that offers swaps and holds no line, in the usual four colours.</summary>
-    public static readonly string[] OpenBoard = ["BGPYB", "GPYBG", "PYBGP", "YBGPY", "GGPGR"];
+    public static readonly string[] OpenBoard = ["B G P Y B", "G P Y B G", "P Y B G P", "Y B G P Y", "G G P G R"];
 
     public static PlayBoard Start(string[]? rows = null, int level = 12, int limit = 10, string mode = "order_fulfillment",
         string scores = "[100, 200, 300]", bool reshuffles = false)
     {
         string text = TurnBoard.WithMembers(TurnBoard.LevelInMode(limit, mode, rows ?? OpenBoard), $"\"scores\":{scores},\"title\":\"Fixture\"");
-        PopupGame? popup = null;
         // The layer starts with the scene, before the entrance ends, as in the game.
-        TurnBoard turn = TurnBoard.Start(text, level, beforeEntranceEnds: s => popup = PopupGame.Attach(s), reshuffles: reshuffles);
-        var board = new PlayBoard(turn, popup!);
+        TurnBoard turn = TurnBoard.Start(text, level, reshuffles: reshuffles, withPopups: true);
+        var board = new PlayBoard(turn, turn.Controller.Popup);
         board.Host.Clock.AddUpdater(_ => board.DrainSounds());
         // The first phase's end of turn is still being evaluated; a test's own evaluation must not overlap it.
         board.RunFor(GamePlayController.EVALUATION_WAIT + 0.05);
@@ -69,9 +68,8 @@ internal sealed class PlayBoard
     /// <summary>Presses an interface button with a touch on it, as the player would.</summary>
     public void Press(PopupGameButton button)
     {
-        System.Numerics.Vector3 p = button.Object.Position;
-        Assert.True(Popup.Feed(new TouchEvent(TouchPhase.BEGIN, new System.Numerics.Vector2(p.X, p.Y))));
-        Turn.Step();
+        Assert.True(Turn.Play.Press(button));
+        Assert.True(Turn.Play.Fault is null, Turn.Play.Fault);
     }
 
     public PopupGameButton Button(SceneObject dialog, string name) =>

@@ -8,7 +8,7 @@ public sealed class PlayOutcomeCommandTests : IDisposable
 {
     // One move, and a swap that makes a line: the move runs out on it.
     private static readonly string OneMoveLevel = TurnBoard.WithMembers(
-        TurnBoard.Level(1, "BGPYB", "GPYBG", "PYBGP", "YBGPY", "GGPGR"), "\"scores\":[100,200,300]");
+        TurnBoard.Level(1, "B G P Y B", "G P Y B G", "P Y B G P", "Y B G P Y", "G G P G R"), "\"scores\":[100,200,300]");
 
     private readonly string file = Path.Combine(Path.GetTempPath(), "quollo-one-move-" + Guid.NewGuid().ToString("N") + ".json");
 

@@ -13,10 +13,7 @@ internal sealed class ProgressGame
     {
         Host = GameHost.CreateHeadless(seed, now: now);
         GameHost.Current = Host;
-        GameManager.ResetForNewRun();
-        Contance.GAME_WIN = false;
-        Contance.GAME_LOSE = false;
-        Contance.GAME_PAUSE = false;
+        GameStatics.ResetForNewRun();
         HomeController.Register(Host);
         SizeScroll.Register(Host);
         Host.Scenes.Register(SceneNames.GamePlay, scene =>

@@ -7,7 +7,7 @@ namespace Quollo.Core.Tests.Specials;
 /// <summary>The booster strikes on a chosen cell.</summary>
 public sealed class BoosterStrikeTests
 {
-    private static readonly string[] Board = ["B. G. B.", "G. ## G.", "B. G. B."];
+    private static readonly string[] Board = ["B G B", "G # G", "B G B"];
 
     [Theory]
     [InlineData("hole", 1, 1)]

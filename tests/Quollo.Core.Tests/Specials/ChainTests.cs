@@ -13,11 +13,11 @@ public sealed class ChainTests
     {
         // The row meets the bomb; the bomb meets two column breakers, the second on its diagonal.
         var board = SpecialsBoard.Build(
-            "B. G. B. G. B.",
-            "G. B| G. B. G.",
-            "R- G. Yo G. B|",
-            "G. B. G. B. G.",
-            "B. G. B. G. B.");
+            "B G B G B",
+            "G Bc G B G",
+            "Rr G Yb G Bc",
+            "G B G B G",
+            "B G B G B");
         var cleared = new List<string>();
         board.Controller.Trace.Listener = (_, what) =>
         {
@@ -107,7 +107,7 @@ public sealed class ChainTests
     [InlineData("row breakers of three points", "xxxxx", 7)]
     public void Specials_their_hits_leave_standing_fire_each_other_until_nothing_would_change(string what, string hits, int fired)
     {
-        var board = SpecialsBoard.Build("R- G. B. G. B.");
+        var board = SpecialsBoard.Build("Rr G B G B");
         foreach (int column in new[] { 2, 4 })
         {
             Tile piece = board.Piece(column, 0);

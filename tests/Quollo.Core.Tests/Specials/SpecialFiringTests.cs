@@ -14,62 +14,62 @@ public sealed class SpecialFiringTests
     {
         {
             "row breaker in column 0 reaches the far edge",
-            ["B. G. B. G. B. G. B. G. B.", "R- B. G. B. G. B. G. B. G.", "B. G. B. G. B. G. B. G. B."], 0, 1,
+            ["B G B G B G B G B", "Rr B G B G B G B G", "B G B G B G B G B"], 0, 1,
             [".........", "xxxxxxxxx", "........."]
         },
         {
             "a hole does not stop the row",
-            ["B. G. B. G. B.", "G. ## R- ## G.", "B. G. B. G. B."], 2, 1,
+            ["B G B G B", "G # Rr # G", "B G B G B"], 2, 1,
             [".....", "x#x#x", "....."]
         },
         {
             "column breaker",
-            ["B. G. B.", "G. R| G.", "B. G. B.", "G. B. G."], 1, 2,
+            ["B G B", "G Rc G", "B G B", "G B G"], 1, 2,
             [".x.", ".x.", ".x.", ".x."]
         },
         {
             "X breaker runs both diagonals",
-            ["B. G. B. G. B.", "G. B. G. B. G.", "B. G. Rx G. B.", "G. B. G. B. G.", "B. G. B. G. B."], 2, 2,
+            ["B G B G B", "G B G B G", "B G Rx G B", "G B G B G", "B G B G B"], 2, 2,
             ["x...x", ".x.x.", "..x..", ".x.x.", "x...x"]
         },
         {
             "bomb hits its twelve cells",
-            ["B. G. B. G. B.", "G. B. G. B. G.", "B. G. Ro G. B.", "G. B. G. B. G.", "B. G. B. G. B."], 2, 2,
+            ["B G B G B", "G B G B G", "B G Rb G B", "G B G B G", "B G B G B"], 2, 2,
             ["..x..", ".xxx.", "xxxxx", ".xxx.", "..x.."]
         },
         {
             "bomb in a corner hits the cells that exist",
-            ["B. G. B. G.", "G. B. G. B.", "B. G. B. G.", "Ro B. G. B."], 0, 0,
+            ["B G B G", "G B G B", "B G B G", "Rb B G B"], 0, 0,
             ["....", "x...", "xx..", "xxx."]
         },
         {
             "bomb reaches past a hole",
-            ["B. G. B. G. B.", "G. B. ## B. G.", "B. G. Ro G. B.", "G. B. G. B. G."], 2, 1,
+            ["B G B G B", "G B # B G", "B G Rb G B", "G B G B G"], 2, 1,
             ["..x..", ".x#x.", "xxxxx", ".xxx."]
         },
         {
             "x-rainbow hits its four diagonal neighbours",
-            ["B. G. B. G.", "G. xr G. B.", "B. G. B. G.", "G. B. G. B."], 1, 2,
+            ["B G B G", "G x@ G B", "B G B G", "G B G B"], 1, 2,
             ["x.x.", ".x..", "x.x.", "...."]
         },
         {
             "bomb-rainbow hits its four orthogonal neighbours",
-            ["B. G. B. G.", "G. br G. B.", "B. G. B. G.", "G. B. G. B."], 1, 2,
+            ["B G B G", "G b@ G B", "B G B G", "G B G B"], 1, 2,
             [".x..", "xxx.", ".x..", "...."]
         },
         {
             "a row breaker that meets a column breaker clears both lines",
-            ["B. G. B. G. B.", "G. B. G. B. G.", "R- G. B. Y| B.", "G. B. G. B. G.", "B. G. B. G. B."], 0, 2,
+            ["B G B G B", "G B G B G", "Rr G B Yc B", "G B G B G", "B G B G B"], 0, 2,
             ["...x.", "...x.", "xxxxx", "...x.", "...x."]
         },
         {
             "a rainbow on the path is only cleared",
-            ["B. G. B. G. B.", "G. B. G. B. G.", "R- G. ** B. G.", "G. B. G. B. G."], 0, 1,
+            ["B G B G B", "G B G B G", "Rr G @ B G", "G B G B G"], 0, 1,
             [".....", ".....", "xxxxx", "....."]
         },
         {
             "a bomb on a row's path goes off before the row goes on",
-            ["B. G. B. G. B.", "G. B. G. B. G.", "R- G. B. Yo G.", "G. B. G. B. G.", "B. G. B. G. B."], 0, 2,
+            ["B G B G B", "G B G B G", "Rr G B Yb G", "G B G B G", "B G B G B"], 0, 2,
             ["...x.", "..xxx", "xxxxx", "..xxx", "...x."]
         },
     };
@@ -89,7 +89,7 @@ public sealed class SpecialFiringTests
     [Fact]
     public void A_falling_piece_on_the_line_is_not_hit()
     {
-        var board = SpecialsBoard.Build("G. B. G.", "R- G. B.", "B. G. B.");
+        var board = SpecialsBoard.Build("G B G", "Rr G B", "B G B");
         board.Piece(1, 1).isMoving = true;
 
         board.Fire(0, 1);
@@ -100,7 +100,7 @@ public sealed class SpecialFiringTests
     [Fact]
     public void A_rainbow_on_the_path_fires_nothing_and_scores_only_its_clear()
     {
-        var board = SpecialsBoard.Build("B. G. B.", "R- ** G.", "B. G. B.");
+        var board = SpecialsBoard.Build("B G B", "Rr @ G", "B G B");
         int before = Contance.SCORE;
 
         board.Fire(0, 1);
@@ -112,7 +112,7 @@ public sealed class SpecialFiringTests
     [Fact]
     public void Sweeps_are_as_long_as_the_longer_side_plus_the_firing_cell()
     {
-        var board = SpecialsBoard.Build("R- B. G. B. G. B. G. B. G.");
+        var board = SpecialsBoard.Build("Rr B G B G B G B G");
 
         board.Fire(0, 0);
         board.Run(BoardEffect.SWEEP_GROW_TIME);
@@ -130,7 +130,7 @@ public sealed class SpecialFiringTests
     [Fact]
     public void The_bomb_shows_its_burst_for_half_a_second_and_booms()
     {
-        var board = SpecialsBoard.Build("B. G. B.", "G. Ro G.", "B. G. B.");
+        var board = SpecialsBoard.Build("B G B", "G Rb G", "B G B");
 
         board.Fire(1, 1);
 
@@ -145,7 +145,7 @@ public sealed class SpecialFiringTests
     [Fact]
     public void Thunder_sounds_at_most_once_in_three_tenths_of_a_second()
     {
-        var board = SpecialsBoard.Build("R- B. G.", "G. R| B.", "B. G. R-");
+        var board = SpecialsBoard.Build("Rr B G", "G Rc B", "B G Rr");
 
         board.Fire(0, 2);
         board.Run(0.29f);
@@ -160,9 +160,9 @@ public sealed class SpecialFiringTests
     [Fact]
     public void A_breaker_offers_a_colour_changer_its_colour_and_a_rainbow_burst_does_not()
     {
-        var rowBoard = SpecialsBoard.Build("R- cs G.");
+        var rowBoard = SpecialsBoard.Build("Rr s!c:6 G");
         rowBoard.Fire(0, 0);
-        var xBoard = SpecialsBoard.Build("xr G.", "G. cs");
+        var xBoard = SpecialsBoard.Build("x@ G", "G s!c:6");
         xBoard.Fire(0, 1);
 
         // The plain hit takes one point off; the breaker's colour takes a second one.
@@ -174,8 +174,8 @@ public sealed class SpecialFiringTests
     [Fact]
     public void A_ray_that_would_take_an_eleventh_step_stops_and_says_so()
     {
-        var board = SpecialsBoard.Build("G.");
-        var map = new MapController(GameHost.Current);
+        var board = SpecialsBoard.Build("G");
+        var map = new MapController(board.Host);
         var cells = new List<Grid>();
         for (int i = 0; i < 12; i++)
         {

@@ -8,15 +8,12 @@ namespace Quollo.Core.Tests.Specials;
 
 /// <summary>
 /// A built board with its level controller but no turn flow: nothing falls, so after an effect
-/// the cleared cells stay empty and can be read off. Rows top first, one two-letter token per
-/// cell: a colour initial (B G O P R Y) and '.' for a plain piece, '-' a row breaker, '|' a
-/// column breaker, 'o' a bomb, 'x' an X breaker; "**" a rainbow, "mm" a magnet, "xr" an
-/// x-rainbow, "br" a bomb-rainbow (both made from a blue piece, as play makes them), "ee" a
-/// bee, "ic" an ice cube, "cs" a colour-changing sugar with six colours to light, "##" a hole.
+/// the cleared cells stay empty and can be read off. Rows top first in the board notation; the
+/// x- and bomb-rainbow ("x@", "b@") are made from a blue piece, as play makes them.
 /// </summary>
 internal sealed class SpecialsBoard
 {
-    private SpecialsBoard(GameHost host, MapBuilding building, string[][] tokens)
+    private SpecialsBoard(GameHost host, MapBuilding building, BoardPicture picture)
     {
         Host = host;
         Building = building;
@@ -26,14 +23,13 @@ internal sealed class SpecialsBoard
         {
             Original[i] = Map.gridList[i].tile;
         }
-        for (int r = 0; r < tokens.Length; r++)
+        for (int row = 0; row < picture.Height; row++)
         {
-            for (int c = 0; c < tokens[r].Length; c++)
+            for (int column = 0; column < picture.Width; column++)
             {
-                TileType? made = tokens[r][c] switch { "xr" => TileType.x_rainbow, "br" => TileType.bomb_rainbow, _ => null };
-                if (made is TileType kind)
+                if (picture[column, row].Kind is TileType.x_rainbow or TileType.bomb_rainbow)
                 {
-                    Piece(c, tokens.Length - 1 - r).SetTileType(kind);
+                    Piece(column, row).SetTileType(picture[column, row].Kind!.Value);
                 }
             }
         }
@@ -54,9 +50,12 @@ internal sealed class SpecialsBoard
     {
         BoardTestHost.Install();
         GameHost host = GameHost.Current;
-        string[][] tokens = Array.ConvertAll(rowsTopFirst, r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        MapBuilding building = BoardTestHost.Build(Text(tokens));
-        return new SpecialsBoard(host, building, tokens);
+        BoardPicture picture = BoardNotation.Parse(rowsTopFirst);
+        MapBuilding building = BoardTestHost.Build(BoardTestHost.Level(
+            $"\"width\":{picture.Width},\"height\":{picture.Height},\"mode\":\"order_fulfillment\",\"limit\":[{{\"value\":10}}],"
+            + "\"colors\":{\"blue\":0.5,\"green\":0.5},"
+            + $"\"objects\":{{{BoardNotation.ObjectEntries(picture)}}}"));
+        return new SpecialsBoard(host, building, picture);
     }
 
     public Grid Cell(int column, int row) => Map.GetGrid(row, column) ?? throw new InvalidOperationException($"no cell {column}_{row}");
@@ -93,35 +92,4 @@ internal sealed class SpecialsBoard
         }
         return rows;
     }
-
-    private static string Text(string[][] tokens)
-    {
-        int height = tokens.Length;
-        int width = tokens[0].Length;
-        var objects = new List<string>();
-        for (int r = 0; r < height; r++)
-        {
-            string[] row = tokens[height - 1 - r];
-            for (int c = 0; c < width; c++)
-            {
-                objects.Add($"\"{c}_{r}\":{Entry(row[c])}");
-            }
-        }
-        return BoardTestHost.Level(
-            $"\"width\":{width},\"height\":{height},\"mode\":\"order_fulfillment\",\"limit\":[{{\"value\":10}}],"
-            + "\"colors\":{\"blue\":0.5,\"green\":0.5},"
-            + $"\"objects\":{{{string.Join(",", objects)}}}");
-    }
-
-    private static string Entry(string token) => token switch
-    {
-        "##" => "{\"type\":\"empty\"}",
-        "**" => PieceTokens.Entry("rainbow", "blue"),
-        "mm" => PieceTokens.Entry("magnet", "blue"),
-        "xr" or "br" => PieceTokens.Entry("match_object", "blue"),
-        "ee" => PieceTokens.Entry("bee", "blue"),
-        "ic" => PieceTokens.Entry("ice_cube", "blue"),
-        "cs" => "{\"type\":\"sugar\",\"color\":\"blue\",\"data\":6,\"modifierType\":\"color\"}",
-        _ => PieceTokens.Entry(PieceTokens.Kind(token[1]), PieceTokens.ColourName(token[0])),
-    };
 }

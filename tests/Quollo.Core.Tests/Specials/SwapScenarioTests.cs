@@ -13,10 +13,10 @@ public sealed class SwapScenarioTests
 {
     private static readonly string[] Filler =
     [
-        "O. P. B. G. O.",
-        "B. G. O. P. B.",
-        "O. P. B. G. O.",
-        "B. G. O. P. B.",
+        "O P B G O",
+        "B G O P B",
+        "O P B G O",
+        "B G O P B",
     ];
 
     public static TheoryData<string, string, int[], string[], int> Swaps => new()
@@ -24,36 +24,36 @@ public sealed class SwapScenarioTests
         {
             // Each clear scores 15 and each fired breaker 115: the first sweeps its column, the
             // second, turned into a row breaker, the top row.
-            "two column breakers", "Y. R| R| Y. R.", [1, 4, 2, 4],
-            ["mf mf mf mf mf", "O. mf B. G. O.", "B. mf O. P. B.", "O. mf B. G. O.", "B. mf O. P. B."],
+            "two column breakers", "Y Rc Rc Y R", [1, 4, 2, 4],
+            ["m m m m m", "O m B G O", "B m O P B", "O m B G O", "B m O P B"],
             2 * 115 + 9 * 15
         },
         {
             // Three columns and two rows reach the board; the bomb goes as a plain piece, unfired.
-            "bomb with a row breaker", "Y. Ro R- Y. R.", [1, 4, 2, 4],
-            ["mf mf mf mf mf", "mf mf mf mf mf", "mf mf mf P. B.", "mf mf mf G. O.", "mf mf mf P. B."],
+            "bomb with a row breaker", "Y Rb Rr Y R", [1, 4, 2, 4],
+            ["m m m m m", "m m m m m", "m m m P B", "m m m G O", "m m m P B"],
             19 * 15
         },
         {
-            "rainbow with a red piece", "Y. ** R. Y. R.", [1, 4, 2, 4],
-            ["Y. mf mf Y. mf", .. Filler],
+            "rainbow with a red piece", "Y @ R Y R", [1, 4, 2, 4],
+            ["Y m m Y m", .. Filler],
             3 * 15
         },
         {
             // Every piece on the board once, the last cell of the board (top right) included.
-            "two rainbows", "Y. ** ** Y. R.", [1, 4, 2, 4],
-            ["mf mf mf mf mf", "mf mf mf mf mf", "mf mf mf mf mf", "mf mf mf mf mf", "mf mf mf mf mf"],
+            "two rainbows", "Y @ @ Y R", [1, 4, 2, 4],
+            ["m m m m m", "m m m m m", "m m m m m", "m m m m m", "m m m m m"],
             25 * 15
         },
         {
             // A line of three through a row breaker: the line's points, the breaker's, and five clears.
-            "row breaker fired by a match", "R- Y. R. R. Y.", [0, 4, 1, 4],
-            ["mf mf mf mf mf", .. Filler],
+            "row breaker fired by a match", "Rr Y R R Y", [0, 4, 1, 4],
+            ["m m m m m", .. Filler],
             65 + 115 + 5 * 15
         },
         {
-            "rainbow with a bee does not swap", "Y. ** ee R. R.", [1, 4, 2, 4],
-            ["Y. ** ee R. R.", .. Filler],
+            "rainbow with a bee does not swap", "Y @ e R R", [1, 4, 2, 4],
+            ["Y @ e R R", .. Filler],
             0
         },
     };

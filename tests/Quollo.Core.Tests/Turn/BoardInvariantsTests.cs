@@ -33,7 +33,7 @@ public class BoardInvariantsTests
     public void EachBrokenRuleIsNamedWithItsCell(string why, Action<MapBuilding> breakIt, string expected)
     {
         BoardTestHost.Install();
-        MapBuilding board = BoardTestHost.Build(TurnBoard.Level(5, "GY#", "RBP"));
+        MapBuilding board = BoardTestHost.Build(TurnBoard.Level(5, "G Y #", "R B P"));
         var invariants = new BoardInvariants();
         Assert.Null(invariants.Check(board.mapController, board.poolingManager));
 

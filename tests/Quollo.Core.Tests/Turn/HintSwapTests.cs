@@ -16,7 +16,7 @@ public class HintSwapTests
     {
         // Red on the purple cell 2_0 makes R R at 1_0 2_0, and the R on 3_1 could close the line at 3_0;
         // the pass the touch lets run turns 2_0 purple first, and then only the purples of column 2 line up.
-        TurnBoard board = TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "PPYPB", "YGPRY", "BRRGY"), PurpleCell));
+        TurnBoard board = TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "P P Y P B", "Y G P R Y", "B R R G Y"), PurpleCell));
         board.Step(5);
         Tile onCell = board.Piece(2, 0);
         Assert.Equal(TileColor.purple, onCell.tileData.tileColor);
@@ -42,7 +42,7 @@ public class HintSwapTests
     public void ABoardWhoseOnlyFoundSwapTheInputRefusesIsReshuffled()
     {
         // The reds above 0_0 wait for the red on 1_0, but the piece on 0_0 is held by its modifier.
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "RGB", "RYG", "-RY"), reshuffles: true);
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "R G B", "R Y G", "R-!c R Y"), reshuffles: true);
 
         Assert.NotNull(board.TimeOf("reshuffle started"));
         Assert.NotEqual(("0_0", "1_0"), Hint(board));
@@ -52,7 +52,7 @@ public class HintSwapTests
     public void ARefusedSwapRecordsTheHintAnewAndAShownHintMovesToIt()
     {
         // The yellows of column 0 wait for the yellow on 1_2 at 0_2; the blues of column 3 for the one on 3_0 at 3_1.
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GRGB", "RYPB", "YOGP", "YPOB"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G R G B", "R Y P B", "Y O G P", "Y P O B"));
         Assert.Equal(("0_2", "1_2"), Hint(board));
         board.RunFor(GameConstants.TIME_DELAY_BEFORE_SHOWING_HELP + 0.2);
         Assert.NotNull(board.TimeOf("hint shown"));
@@ -78,7 +78,7 @@ public class HintSwapTests
     public void ARefusedSwapOnABoardWithoutAPlayableSwapStartsTheReshuffle()
     {
         // The bottle is held busy through the level's start, so the end of turn could not reshuffle.
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "R B P"));
         Assert.Null(board.TimeOf("reshuffle started"));
         board.Map.noMoreMoveBottle.animating = false;
 

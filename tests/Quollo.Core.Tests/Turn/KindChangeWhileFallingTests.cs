@@ -12,7 +12,7 @@ public sealed class KindChangeWhileFallingTests
     [InlineData("a bonus star lands on it")]
     public void A_piece_that_changes_kind_while_falling_lands_and_the_board_settles(string what)
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(5, "BGP", "GPY", "PYB", "YBG", "BGP"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(5, "B G P", "G P Y", "P Y B", "Y B G", "B G P"));
         // The fall is watched on its own: what the refill brings in must not match the new breaker away.
         board.Map.gameInputProcessor = null;
         Tile faller = board.Piece(0, 4);

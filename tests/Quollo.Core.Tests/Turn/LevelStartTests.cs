@@ -13,7 +13,7 @@ public class LevelStartTests
     public void EntranceEndsAfterWaitSlideAndWobbleThenTheLevelPlays(string mode, float entranceTime)
     {
         GameHost host = GameHost.InstallHeadless(seed: 3);
-        GameManager.ResetForNewRun();
+        GameStatics.ResetForNewRun();
         string level = """
             {"data":{"level":[{"width":3,"height":3,"mode":"MODE","limit":[{"value":7}],"colors":{"red":0.5,"blue":0.5},
               "objects":{"0_0":{"type":"match_object","color":"red"},"1_0":{"type":"match_object","color":"blue"}}}]}}

@@ -25,7 +25,7 @@ public class MatchingTurnTests
     public void MatchingSwapClosesItsTurnInTwoPassesAfterEveryPieceHasLanded(int seed)
     {
         // The red at 1_1 goes up between the two reds of the row above.
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYBP", "RBRY", "YRGB", "BGPG"), seed: seed);
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B P", "R B R Y", "Y R G B", "B G P G"), seed: seed);
         int closesBefore = board.Map.countFFF;
         int? closesAtTurnEnd = null;
         bool processingUntilTheEnd = true;
@@ -66,7 +66,7 @@ public class MatchingTurnTests
     [Fact]
     public void ConveyorsStepOnceAtTheEndOfAMatchingTurnBeforeItClosesAndNeverForARejectedSwap()
     {
-        TurnBoard board = ConveyorBoard("GRG", "RGP", "PBY");
+        TurnBoard board = ConveyorBoard("G R G", "R G P", "P B Y");
         Tile[] bottom = Bottom(board);
         int turnsEnded = 0;
         Tile[]? bottomAtTurnEnd = null;
@@ -111,7 +111,7 @@ public class MatchingTurnTests
     [Fact]
     public void CombinationSwapTakesAMoveAndClosesWithoutAConveyorStep()
     {
-        TurnBoard board = ConveyorBoard("GRG", "=|P", "PBY");
+        TurnBoard board = ConveyorBoard("G R G", "Rr Bc P", "P B Y");
 
         board.Swipe(0, 1, 1, 1);
         board.RunUntilSettled();

@@ -11,19 +11,19 @@ public class SwapInputTests
     public static TheoryData<string, string[], int, int, int, int, bool> Swaps => new()
     {
         // A red slides up into a row of two reds.
-        { "line across", ["YRP", "RBR"], 1, 0, 1, 1, true },
+        { "line across", ["Y R P", "R B R"], 1, 0, 1, 1, true },
         // The red on the right slides left under two reds.
-        { "line down a column", ["RG", "RY", "YR"], 0, 0, 1, 0, true },
-        { "2x2 square only", ["RRG", "RYR"], 1, 0, 2, 0, true },
-        { "rainbow with a coloured piece", ["GY", "*B"], 0, 0, 1, 0, true },
-        { "magnet with a coloured piece", ["GY", "Bm"], 1, 0, 0, 0, true },
-        { "two special pieces", ["GY", "=|"], 0, 0, 1, 0, true },
-        { "rainbow with a bee, which has no colour", ["GY", "*e"], 0, 0, 1, 0, false },
-        { "nothing made", ["GY", "RB"], 0, 0, 1, 0, false },
+        { "line down a column", ["R G", "R Y", "Y R"], 0, 0, 1, 0, true },
+        { "2x2 square only", ["R R G", "R Y R"], 1, 0, 2, 0, true },
+        { "rainbow with a coloured piece", ["G Y", "B@ B"], 0, 0, 1, 0, true },
+        { "magnet with a coloured piece", ["G Y", "B B&"], 1, 0, 0, 0, true },
+        { "two special pieces", ["G Y", "Rr Bc"], 0, 0, 1, 0, true },
+        { "rainbow with a bee, which has no colour", ["G Y", "B@ Be"], 0, 0, 1, 0, false },
+        { "nothing made", ["G Y", "R B"], 0, 0, 1, 0, false },
         // Without skipping its own old cell, the red would count itself and make a line of three.
-        { "the moved piece's old cell is skipped", ["YGP", "RRB"], 1, 0, 2, 0, false },
+        { "the moved piece's old cell is skipped", ["Y G P", "R R B"], 1, 0, 2, 0, false },
         // The same for squares: the red's old cell would be the square's fourth corner.
-        { "a square never counts the moved piece's old cell", ["YRR", "BRG"], 1, 0, 2, 0, false },
+        { "a square never counts the moved piece's old cell", ["Y R R", "B R G"], 1, 0, 2, 0, false },
     };
 
     [Theory]
@@ -45,7 +45,7 @@ public class SwapInputTests
     [Fact]
     public void TouchingACellThatIsNoSwappableNeighbourMovesTheSelectionAndATapOnANeighbourSwaps()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "YRP", "RBR"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "Y R P", "R B R"));
 
         board.Touch(TouchPhase.BEGIN, 0, 2);
         Assert.Same(board.Cell(0, 2), board.Input.selectedGrid);
@@ -67,7 +67,7 @@ public class SwapInputTests
     [Fact]
     public void FallingPiecesHolesAndStaleOrBlockedTouchesSelectNothing()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GY#", "RBP"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y #", "R B P"));
 
         board.Touch(TouchPhase.BEGIN, 1, 1);
         board.Touch(TouchPhase.BEGIN, 2, 1); // the hole beside the selection
@@ -100,7 +100,7 @@ public class SwapInputTests
     [Fact]
     public void OnlyTheLatestTouchOfAFrameIsReadAndEachBeginLetsTheColourPassRunOnceMore()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "GYB", "RBP"), "\"19\":{\"0_0\":{\"color\":\"red\"}}"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "G Y B", "R B P"), "\"19\":{\"0_0\":{\"color\":\"red\"}}"));
         board.Piece(0, 0).tileData.tileColor = TileColor.yellow;
         board.Step(10);
         Assert.Equal(TileColor.yellow, board.Piece(0, 0).tileData.tileColor);

@@ -14,7 +14,7 @@ public class SwapTimelineTests
     [InlineData(0, 0, 0)] // out of moves: the swap still plays and costs nothing
     public void ExecutedSwapTakesAMoveThenReactsThenHandsThePairToMatchingAfterTheSwapTime(int movesBefore, int movesAfter, int spawTime)
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "YRP", "RBR"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "Y R P", "R B R"));
         RecordingProcessor processor = RecordingProcessor.Install(board);
         GameManager.MOVE = movesBefore;
         int closesBefore = board.Map.countFFF;
@@ -48,7 +48,7 @@ public class SwapTimelineTests
     [Fact]
     public void RejectedSwapSwingsOutAndBackWithinTwiceTheSwapTimeAndCostsNothing()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "R B P"));
         RecordingProcessor processor = RecordingProcessor.Install(board);
         Tile green = board.Piece(0, 1);
         Tile red = board.Piece(0, 0);
@@ -88,7 +88,7 @@ public class SwapTimelineTests
     [Fact]
     public void SwapAskedForWhileTheBoardProcessesOnlyClearsTheSelection()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "YRP", "RBR"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "Y R P", "R B R"));
         RecordingProcessor processor = RecordingProcessor.Install(board);
         Tile blue = board.Piece(1, 0);
         board.Map.isProcessing = true;

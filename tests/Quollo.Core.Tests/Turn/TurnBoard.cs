@@ -13,20 +13,20 @@ namespace Quollo.Core.Tests.Turn;
 /// </summary>
 internal sealed class TurnBoard
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessPlay.Frame;
 
-    private readonly BoardInvariants invariants = new();
-
-    private TurnBoard(GameHost host, GamePlaySession session)
+    private TurnBoard(HeadlessPlay play, List<(double Time, string What)> events)
     {
-        Host = host;
-        Session = session;
-        session.Controller.Trace.Listener = (time, what) => Events.Add((time, what));
+        Play = play;
+        Events = events;
     }
 
-    public GameHost Host { get; }
+    /// <summary>The run underneath: the one headless player every tool plays through.</summary>
+    public HeadlessPlay Play { get; }
 
-    public GamePlaySession Session { get; }
+    public GameHost Host => Play.Host;
+
+    public GamePlaySession Session => Play.Session;
 
     public GamePlayController Controller => Session.Controller;
 
@@ -34,49 +34,21 @@ internal sealed class TurnBoard
 
     public InputControlMatch3 Input => (InputControlMatch3)Map.gameInputControl!;
 
-    public List<(double Time, string What)> Events { get; } = [];
+    /// <summary>Turn-trace events with their game time, from the level's start.</summary>
+    public List<(double Time, string What)> Events { get; }
 
     public double Time => Host.Clock.Time;
 
-    /// <summary>
-    /// Rows top first, one letter per cell: a colour initial (B G O P R Y), '#' a hole, '.' no piece,
-    /// '*' a rainbow, 'm' a magnet, 'e' a bee, '=' a red row breaker, '|' a blue column breaker,
-    /// '-' a piece of a kind the game does not know (it keeps the kind empty) held by the sugar-colour modifier.
-    /// </summary>
+    /// <summary>A level of the given rows in the board notation (top row first), in four colours.</summary>
     public static string Level(int limit, params string[] rowsTopFirst) => LevelInMode(limit, "order_fulfillment", rowsTopFirst);
 
     public static string LevelInMode(int limit, string mode, params string[] rowsTopFirst)
     {
-        int height = rowsTopFirst.Length;
-        int width = rowsTopFirst[0].Length;
-        var objects = new List<string>();
-        for (int r = 0; r < height; r++)
-        {
-            string row = rowsTopFirst[height - 1 - r];
-            for (int c = 0; c < width; c++)
-            {
-                string entry = row[c] switch
-                {
-                    '#' => "{\"type\":\"empty\"}",
-                    '.' => "",
-                    '*' => Entry("rainbow", "blue"),
-                    'm' => Entry("magnet", "blue"),
-                    'e' => Entry("bee", "blue"),
-                    '=' => Entry("row_breaker", "red"),
-                    '|' => Entry("column_breaker", "blue"),
-                    '-' => "{\"type\":\"stone\",\"color\":\"red\",\"modifierType\":\"color\"}",
-                    char ch => Entry("match_object", ColourName(ch)),
-                };
-                if (entry.Length > 0)
-                {
-                    objects.Add($"\"{c}_{r}\":{entry}");
-                }
-            }
-        }
+        BoardPicture picture = BoardNotation.Parse(rowsTopFirst);
         return BoardTestHost.Level(
-            $"\"width\":{width},\"height\":{height},\"mode\":\"{mode}\",\"limit\":[{{\"value\":{limit}}}],"
+            $"\"width\":{picture.Width},\"height\":{picture.Height},\"mode\":\"{mode}\",\"limit\":[{{\"value\":{limit}}}],"
             + "\"colors\":{\"blue\":0.25,\"green\":0.25,\"purple\":0.25,\"yellow\":0.25},"
-            + $"\"objects\":{{{string.Join(",", objects)}}}");
+            + $"\"objects\":{{{BoardNotation.ObjectEntries(picture)}}}");
     }
 
     /// <summary>The level text with the given "layers" body added.</summary>
@@ -97,23 +69,26 @@ internal sealed class TurnBoard
     /// reshuffle is kept out of the way by leaving the bottle marked as busy.
     /// </summary>
     public static TurnBoard Start(string levelText, int level = 20, int seed = 1, Action<GamePlaySession>? beforeEntranceEnds = null,
-        bool reshuffles = false)
+        bool reshuffles = false, bool withPopups = false)
     {
-        GameHost host = GameHost.InstallHeadless(seed);
-        GameManager.ResetForNewRun();
-        BoardTestHost.ClearLevelHolder();
-        Contance.GAME_WIN = false;
-        Contance.GAME_LOSE = false;
-        GamePlaySession? started = null;
-        host.Scenes.Register(SceneNames.GamePlay, scene =>
-            started = GamePlaySession.StartFromText(host, scene.Root, levelText, "fixture", level));
-        host.Scenes.Load(SceneNames.GamePlay);
-        var board = new TurnBoard(host, started!);
-        if (!reshuffles)
+        List<(double Time, string What)> events = [];
+        HeadlessPlay play = HeadlessPlay.StartFromText(levelText, "fixture", level, new HeadlessPlayOptions
         {
-            started!.MapController.noMoreMoveBottle.animating = true;
-        }
-        beforeEntranceEnds?.Invoke(started!);
+            Seed = seed,
+            CheckInvariants = true,
+            AttachPopup = withPopups,
+            PlayEntrance = false,
+            BeforeEntrance = session =>
+            {
+                session.Controller.Trace.Listener = (time, what) => events.Add((time, what));
+                if (!reshuffles)
+                {
+                    session.MapController.noMoreMoveBottle.animating = true;
+                }
+                beforeEntranceEnds?.Invoke(session);
+            },
+        });
+        var board = new TurnBoard(play, events);
         board.RunUntilSettled();
         return board;
     }
@@ -126,7 +101,7 @@ internal sealed class TurnBoard
     {
         for (int i = 0; i < frames; i++)
         {
-            Host.Clock.Step(Frame);
+            Play.Step();
             AssertSound();
         }
     }
@@ -139,7 +114,7 @@ internal sealed class TurnBoard
         {
             Step();
         }
-        while ((GameManager.gameState != GameState.PLAYING || !Controller.IsSettled) && Time < end);
+        while (!Play.IsResting && Time < end);
         Assert.True(Controller.IsSettled, $"the board did not settle within {limitSeconds} s");
     }
 
@@ -148,7 +123,7 @@ internal sealed class TurnBoard
     {
         while (Time < time - 1e-9)
         {
-            Host.Clock.Step((float)Math.Min(Frame, time - Time));
+            Play.Step((float)Math.Min(Frame, time - Time));
             AssertSound();
         }
     }
@@ -156,12 +131,16 @@ internal sealed class TurnBoard
     public void RunFor(double seconds) => RunTo(Time + seconds);
 
     /// <summary>Feeds one touch on the cell's centre and runs the frame that reads it.</summary>
-    public void Touch(TouchPhase phase, int column, int row) => TouchAt(phase, Centre(column, row));
+    public void Touch(TouchPhase phase, int column, int row)
+    {
+        Play.Touch(phase, Cell(column, row));
+        AssertSound();
+    }
 
     public void TouchAt(TouchPhase phase, Vector2 point)
     {
-        Session.Touches.Feed(new TouchEvent(phase, point));
-        Step();
+        Play.TouchAt(phase, point);
+        AssertSound();
     }
 
     /// <summary>A finger put on the cell and slid onto its neighbour.</summary>
@@ -177,23 +156,8 @@ internal sealed class TurnBoard
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Colour initials of the board, rows top first, as in <see cref="Level(int, string[])"/>.</summary>
-    public string[] Colours()
-    {
-        var rows = new string[Map.height];
-        for (int r = 0; r < Map.height; r++)
-        {
-            var line = new char[Map.width];
-            for (int c = 0; c < Map.width; c++)
-            {
-                Grid cell = Cell(c, r);
-                line[c] = cell.gridData.gridType == GridType.NULL_GRID ? '#'
-                    : cell.tile is Tile t ? char.ToUpperInvariant(t.tileData.tileColor.ToString()[0]) : '.';
-            }
-            rows[Map.height - 1 - r] = new string(line);
-        }
-        return rows;
-    }
+    /// <summary>The colour letters of the board in the board notation, rows top first.</summary>
+    public string[] Colours() => BoardNotation.Print(Map.gridList, Map.width, Map.height, BoardDetail.Colours);
 
     public double? TimeOf(string fragment, int occurrence = 0)
     {
@@ -208,22 +172,5 @@ internal sealed class TurnBoard
         return null;
     }
 
-    private void AssertSound()
-    {
-        string? fault = invariants.Check(Map);
-        Assert.True(fault is null, $"at {Time:0.000} s: {fault}");
-    }
-
-    private static string Entry(string kind, string colour) => $"{{\"type\":\"{kind}\",\"color\":\"{colour}\"}}";
-
-    private static string ColourName(char initial) => initial switch
-    {
-        'B' => "blue",
-        'G' => "green",
-        'O' => "orange",
-        'P' => "purple",
-        'R' => "red",
-        'Y' => "yellow",
-        _ => throw new ArgumentException($"no colour '{initial}'", nameof(initial)),
-    };
+    private void AssertSound() => Assert.True(Play.Fault is null, Play.Fault);
 }

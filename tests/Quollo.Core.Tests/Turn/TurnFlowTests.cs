@@ -17,7 +17,7 @@ public class TurnFlowTests
     public void LongerWaitsReplaceTheRunningOneAndShorterOnesAreIgnoredEntirely(
         bool colourCells, float running, float runningCascade, float asked, float wait, float cascadeWait)
     {
-        string level = TurnBoard.Level(10, "GYB", "RBP");
+        string level = TurnBoard.Level(10, "G Y B", "R B P");
         TurnBoard board = TurnBoard.Start(colourCells ? TurnBoard.WithLayers(level, RedColourCell) : level);
         board.Controller.executionDelay = running;
         board.Controller.executionDelayTime = runningCascade;
@@ -33,7 +33,7 @@ public class TurnFlowTests
     [InlineData(true, 0.3 + 0.45)]
     public void CascadeRunsOnceTheWaitIsOverAndLaterOnBoardsWithColourCells(bool colourCells, double expected)
     {
-        string level = TurnBoard.Level(10, "GYB", "RBP");
+        string level = TurnBoard.Level(10, "G Y B", "R B P");
         TurnBoard board = TurnBoard.Start(colourCells ? TurnBoard.WithLayers(level, RedColourCell) : level);
         RecordingProcessor processor = RecordingProcessor.Install(board);
         board.Map.StartProcessingPhase(false);
@@ -50,7 +50,7 @@ public class TurnFlowTests
     [Fact]
     public void WhileAnInterceptorRunsNoTimerAdvancesAndNoTouchIsRead()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"));
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "R B P"));
         board.Controller.helpDelay = 2f;
         board.Controller.executionDelay = 1f;
 
@@ -78,7 +78,7 @@ public class TurnFlowTests
     {
         var colours = new List<TileColor>();
         long entranceFrame = 0;
-        TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "GYB", "YBP"), RedColourCell), beforeEntranceEnds: s =>
+        TurnBoard.Start(TurnBoard.WithLayers(TurnBoard.Level(10, "G Y B", "Y B P"), RedColourCell), beforeEntranceEnds: s =>
         {
             s.Controller.EntranceEnded += () => entranceFrame = s.Host.Clock.FrameCount;
             // Registered after the controller, so it sees each frame once the turn flow has run.

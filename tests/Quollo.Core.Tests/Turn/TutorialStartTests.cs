@@ -44,7 +44,7 @@ public class TutorialStartTests
     {
         string? layerDuringEntrance = null;
         bool? hintsDuringEntrance = null;
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"), level: 4, beforeEntranceEnds: s =>
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "R B P"), level: 4, beforeEntranceEnds: s =>
         {
             layerDuringEntrance = s.Touches.TouchLayer;
             hintsDuringEntrance = s.Controller.isTurnHelp;
@@ -61,7 +61,7 @@ public class TutorialStartTests
     [Fact]
     public void OtherLevelsOpenTouchableWithHintsAndNoOverlay()
     {
-        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "GYB", "RBP"), level: 2);
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(10, "G Y B", "R B P"), level: 2);
 
         Assert.Equal(HitLayers.Grid, board.Session.Touches.TouchLayer);
         Assert.True(board.Controller.isTurnHelp);

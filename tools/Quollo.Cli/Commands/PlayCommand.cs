@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Quollo.Core.Board;
@@ -15,11 +14,6 @@ namespace Quollo.Cli.Commands;
 /// </summary>
 public sealed class PlayCommand : ICommand
 {
-    public const float Frame = 1f / 60f;
-
-    /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
-    public const float SettleLimit = 120f;
-
     private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins"];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
@@ -53,220 +47,108 @@ public sealed class PlayCommand : ICommand
 
         // The level runs on the host it is given; a seed gives it one of its own with those draws.
         GameHost host = seed is int s ? GameHost.Current.WithSeed(s) : GameHost.Current;
-        // Several plays may run in one process (tests); each starts from a fresh game.
-        GameManager.ResetForNewRun();
-        Contance.GAME_WIN = false;
-        Contance.GAME_LOSE = false;
-        Contance.GAME_PAUSE = false;
         if (coins is int balance)
         {
             host.Settings.SetInt(SettingsKeys.Coins, balance);
         }
 
-        GamePlaySession? session = null;
-        LevelFormatException? rejected = null;
-        host.Scenes.Register(SceneNames.GamePlay, scene =>
+        // Trace lines stay off standard output when it carries the JSON document.
+        TextWriter traceOut = json ? error : output;
+        var options = new HeadlessPlayOptions
         {
-            try
-            {
-                session = GamePlaySession.StartFromText(host, scene.Root, level.Text, level.SourceName, level.Number);
-                PopupGame.Attach(session);
-            }
-            catch (LevelFormatException e)
-            {
-                rejected = e;
-            }
-        });
-        host.Scenes.Load(SceneNames.GamePlay);
-        if (session is null)
+            Host = host,
+            CheckInvariants = line.Has("--check"),
+            BuyMoves = line.Has("--buy-moves"),
+            PlayEntrance = false,
+            BeforeEntrance = line.Has("--trace")
+                ? session => session.Controller.Trace.Listener = (time, what) =>
+                    traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what)
+                : null,
+        };
+        HeadlessPlay play;
+        try
         {
-            error.WriteLine(rejected?.Message ?? $"{level.SourceName}: the level did not start");
+            play = HeadlessPlay.StartFromText(level.Text, level.SourceName, level.Number, options);
+        }
+        catch (LevelFormatException e)
+        {
+            error.WriteLine(e.Message);
             return CliApp.ExitFailure;
         }
 
-        var cells = new List<(Grid From, Grid To)>(swaps.Count);
+        var cells = new List<BoardSwap>(swaps.Count);
         for (int i = 0; i < swaps.Count; i++)
         {
             SwapRequest swap = swaps[i];
-            Grid? from = session.MapController.GetGrid(swap.Row, swap.Column);
-            Grid? to = session.MapController.GetGrid(swap.ToRow, swap.ToColumn);
+            Grid? from = play.Map.GetGrid(swap.Row, swap.Column);
+            Grid? to = play.Map.GetGrid(swap.ToRow, swap.ToColumn);
             if (from is null || to is null)
             {
                 // Found before any frame is played, so a wrong call prints no board.
-                session.Close();
+                play.Close();
                 string cell = from is null ? $"{swap.Column}_{swap.Row}" : $"{swap.ToColumn}_{swap.ToRow}";
                 throw new UsageException($"--swap {swapTexts[i]} (swap {i + 1}): {cell} is off the board");
             }
-            cells.Add((from, to));
+            cells.Add(new BoardSwap(from, to));
         }
+        int code = Play(play, cells, error);
 
-        // Trace lines stay off standard output when it carries the JSON document.
-        TextWriter traceOut = json ? error : output;
-        if (line.Has("--trace"))
-        {
-            session.Controller.Trace.Listener = (time, what) =>
-                traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
-        }
-        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
-        int code = play.Run(cells, error);
-
-        var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
-        var result = Result.Of(session);
+        var board = BuiltBoard.Of(play.Map, play.Session.MapBuilding, play.Session.Root);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play.Settled, result));
+            output.WriteLine(WriteJson(board, play));
         }
         else
         {
-            output.WriteLine($"moves left {GameManager.MOVE}");
-            output.WriteLine($"score {Contance.SCORE}");
-            output.WriteLine($"outcome {result.Outcome}");
-            output.WriteLine($"stars {result.Stars}");
-            output.WriteLine($"best score {result.BestScore}");
+            output.WriteLine($"moves left {play.Moves}");
+            output.WriteLine($"score {play.Score}");
+            output.WriteLine($"outcome {play.OutcomeName}");
+            output.WriteLine($"stars {play.Stars}");
+            output.WriteLine($"best score {play.BestScore}");
             BoardText.Write(board, output);
         }
-        session.Close();
+        play.Close();
         return code;
     }
 
-    private static string WriteJson(BuiltBoard board, bool settled, Result result)
+    /// <summary>The entrance, then each swap until the level is over; the first failure ends the play.</summary>
+    private static int Play(HeadlessPlay play, List<BoardSwap> swaps, TextWriter error)
+    {
+        if (!play.RunUntilSettled())
+        {
+            error.WriteLine(play.Fault ?? "board did not settle after the entrance");
+            return CliApp.ExitFailure;
+        }
+        for (int i = 0; i < swaps.Count; i++)
+        {
+            switch (play.Swap(swaps[i]))
+            {
+                case TurnResult.Stuck:
+                    error.WriteLine(play.Fault ?? $"board did not settle after swap {i + 1}");
+                    return CliApp.ExitFailure;
+                case TurnResult.LevelOver:
+                    return CliApp.ExitOk;
+            }
+        }
+        return CliApp.ExitOk;
+    }
+
+    private static string WriteJson(BuiltBoard board, HeadlessPlay play)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
         {
             w.WriteStartObject();
-            w.WriteNumber("moves", GameManager.MOVE);
-            w.WriteNumber("score", Contance.SCORE);
-            w.WriteBoolean("settled", settled);
-            w.WriteString("outcome", result.Outcome);
-            w.WriteNumber("stars", result.Stars);
-            w.WriteNumber("bestScore", result.BestScore);
+            w.WriteNumber("moves", play.Moves);
+            w.WriteNumber("score", play.Score);
+            w.WriteBoolean("settled", play.Settled);
+            w.WriteString("outcome", play.OutcomeName);
+            w.WriteNumber("stars", play.Stars);
+            w.WriteNumber("bestScore", play.BestScore);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
-    }
-
-    /// <summary>How the level stands when the command ends: its outcome, the stars awarded and the stored best score.</summary>
-    private readonly record struct Result(string Outcome, int Stars, int BestScore)
-    {
-        public static Result Of(GamePlaySession session)
-        {
-            PopupGame popup = session.Controller.Popup;
-            ISettingsStore settings = session.Host.Settings;
-            string outcome = popup.IsWinShowing ? "won" : popup.IsLoseShowing ? "lost" : "playing";
-            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt(SettingsKeys.BestScore.For(Contance.NUMBER_LEVEL)));
-        }
-    }
-
-    /// <summary>Frames, touches and the checks between them.</summary>
-    private sealed class Player(GamePlaySession session, BoardInvariants? invariants, bool buyMoves)
-    {
-        private bool answered;
-
-        private readonly GameClock clock = session.Host.Clock;
-        private string? fault;
-
-        public bool Settled { get; private set; }
-
-        public int Run(List<(Grid From, Grid To)> swaps, TextWriter error)
-        {
-            if (!RunUntilSettled())
-            {
-                error.WriteLine(fault ?? "board did not settle after the entrance");
-                return CliApp.ExitFailure;
-            }
-            for (int i = 0; i < swaps.Count; i++)
-            {
-                (Grid from, Grid to) = swaps[i];
-                Touch(TouchPhase.BEGIN, from);
-                Touch(TouchPhase.MOVE, to);
-                if (!RunUntilSettled() || !RunUntilDecided())
-                {
-                    error.WriteLine(fault ?? $"board did not settle after swap {i + 1}");
-                    return CliApp.ExitFailure;
-                }
-                if (Popup.IsWinShowing || Popup.IsLoseShowing)
-                {
-                    break;
-                }
-            }
-            return CliApp.ExitOk;
-        }
-
-        private PopupGame Popup => session.Controller.Popup;
-
-        /// <summary>
-        /// Lets the end-of-turn evaluation have its say: play goes on, the win popup opens after the
-        /// winning sequence, or moves ran out, where the offer is taken (--buy-moves) or declined.
-        /// </summary>
-        private bool RunUntilDecided()
-        {
-            double end = clock.Time + SettleLimit;
-            double quietUntil = clock.Time + GamePlayController.EVALUATION_WAIT + 0.05;
-            while (fault is null && clock.Time < end)
-            {
-                PopupGame popup = Popup;
-                if (popup.IsWinShowing || popup.IsLoseShowing)
-                {
-                    return true;
-                }
-                if (popup.IsBuyMoveOpen && !answered)
-                {
-                    answered = true;
-                    bool buy = buyMoves && popup.dialogBuyMoveBT.Object.ActiveInHierarchy;
-                    Press(buy ? popup.dialogBuyMoveBT : (PopupGameButton)popup.dialogBuyMove.FindChild("CloseButton")!.Tag!);
-                    continue;
-                }
-                if (!Contance.GAME_WIN && !Contance.GAME_LOSE && GameManager.MOVE > 0 && clock.Time >= quietUntil
-                    && !popup.IsBuyMoveOpen && session.Controller.IsSettled)
-                {
-                    return true;
-                }
-                Step();
-            }
-            return false;
-        }
-
-        /// <summary>Presses an interface button with a touch on it, as the player would.</summary>
-        private void Press(PopupGameButton button)
-        {
-            Vector3 p = button.Object.Position;
-            Popup.Feed(new TouchEvent(TouchPhase.BEGIN, new Vector2(p.X, p.Y)));
-            Step();
-        }
-
-        private void Touch(TouchPhase phase, Grid cell)
-        {
-            Vector3 p = cell.sceneObject.Position;
-            session.Touches.Feed(new TouchEvent(phase, new Vector2(p.X, p.Y)));
-            Step();
-        }
-
-        private bool RunUntilSettled()
-        {
-            double end = clock.Time + SettleLimit;
-            Settled = false;
-            while (fault is null && clock.Time < end)
-            {
-                Step();
-                if (GameManager.gameState == GameState.PLAYING && session.Controller.IsSettled)
-                {
-                    Settled = true;
-                    return true;
-                }
-            }
-            return false;
-        }
-
-        private void Step()
-        {
-            clock.Step(Frame);
-            if (invariants is not null && fault is null && invariants.Check(session.MapController) is string broken)
-            {
-                fault = "board check failed at " + clock.Time.ToString("0.000", CultureInfo.InvariantCulture) + " s: " + broken;
-            }
-        }
     }
 }

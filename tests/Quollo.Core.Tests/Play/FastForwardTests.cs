@@ -1,0 +1,69 @@
+using Quollo.Core.Board;
+using Quollo.Core.Play;
+using Quollo.Core.Tests.Cli;
+using Xunit.Abstractions;
+
+namespace Quollo.Core.Tests.Play;
+
+/// <summary>
+/// Fast-forward passes over idle frames only where that plays exactly as stepping them: every
+/// shipped level, on several seeds, played by the hint with and without it (with a pause long
+/// enough for the hint to show before every third swap), must end the same to the last event of
+/// the turn trace and its game time.
+/// </summary>
+public class FastForwardTests(ITestOutputHelper output)
+{
+    private const int SwapLimit = 40;
+
+    /// <summary>Longer than the hint delay.</summary>
+    private const double HintWait = 4.0;
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var levels = new TheoryData<int>();
+        string folder = Path.GetDirectoryName(CliRunner.ContentLevel(1))!;
+        int count = Directory.GetFiles(folder, "MapQuollo*.json").Length;
+        for (int level = 1; level <= count; level++)
+        {
+            levels.Add(level);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_level_played_with_fast_forward_ends_as_it_does_frame_by_frame(int level)
+    {
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            (Played framed, _) = Play(level, seed, fastForward: false);
+            (Played skipped, IdleSkip skip) = Play(level, seed, fastForward: true);
+
+            Assert.Equal(framed.Summary, skipped.Summary);
+            Assert.Equal(framed.Board, skipped.Board);
+            Assert.Equal(framed.Events, skipped.Events);
+            output.WriteLine($"level {level} seed {seed}: {framed.Summary}; {skip.FramesSkipped} of {framed.Frames} frames skipped in {skip.Skips} skips");
+        }
+    }
+
+    private static (Played Result, IdleSkip Skip) Play(int level, int seed, bool fastForward)
+    {
+        var events = new List<string>();
+        HeadlessPlay play = HeadlessPlay.Start(level, new HeadlessPlayOptions
+        {
+            Seed = seed,
+            FastForward = fastForward,
+            CheckInvariants = true,
+            BeforeEntrance = s => s.Controller.Trace.Listener = (time, what) => events.Add($"{time:R} {what}"),
+        });
+        Assert.True(play.Settled, play.Fault);
+        HintBot.Play(play, SwapLimit, HintWait);
+        Assert.True(play.Fault is null, play.Fault);
+        (string summary, BoardPicture board) = HintBot.Result(play);
+        var result = new Played(summary, board, events, play.Clock.FrameCount);
+        play.Close();
+        return (result, play.FastForward);
+    }
+
+    private sealed record Played(string Summary, BoardPicture Board, List<string> Events, long Frames);
+}
