@@ -16,6 +16,8 @@ public static class CliApp
         new ConveyCommand(),
         new SpawnCommand(),
         new PlayCommand(),
+        new SimulateCommand(),
+        new SimulateWorkerCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
