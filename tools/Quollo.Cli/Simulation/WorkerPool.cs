@@ -213,7 +213,7 @@ public sealed class WorkerPool
             };
         }
 
-        /// <summary>The message and the innermost frame a dying runtime prints, not its whole stack.</summary>
+        /// <summary>The message and the first frame a dying runtime prints, not its whole stack.</summary>
         private static string FirstLines(string text)
         {
             string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
