@@ -89,19 +89,19 @@ public sealed class SimulateCommand : ICommand
             workerArgs.Add("--check");
         }
 
-        var specs = new List<RunSpec>();
+        var requests = new List<RunRequest>();
         for (int level = 0; level < named.Count; level++)
         {
             for (int i = 0; i < runs; i++)
             {
-                specs.Add(new RunSpec(level, unchecked(seed + i)));
+                requests.Add(new RunRequest(level, unchecked(seed + i)));
             }
         }
 
         var pool = new WorkerPool(workerArgs, jobs);
         bool terminal = AllowTerminal && ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected;
         var clock = Stopwatch.StartNew();
-        RunRecord[] results = terminal && !json ? PlayWithBar(pool, specs) : PlayWithLines(pool, specs, error);
+        RunRecord[] results = terminal && !json ? PlayWithBar(pool, requests) : PlayWithLines(pool, requests, error);
         double elapsed = clock.Elapsed.TotalSeconds;
 
         var summaries = new List<LevelSummary>();
@@ -128,7 +128,7 @@ public sealed class SimulateCommand : ICommand
                 report.WriteText(output);
             }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{specs.Count} runs in {elapsed:0.00} s on {Math.Min(jobs, specs.Count)} jobs: {specs.Count / Math.Max(elapsed, 1e-9):0} plays/s"));
+                $"{requests.Count} runs in {elapsed:0.00} s on {Math.Min(jobs, requests.Count)} jobs: {requests.Count / Math.Max(elapsed, 1e-9):0} plays/s"));
         }
         if (csv is not null)
         {
@@ -142,7 +142,7 @@ public sealed class SimulateCommand : ICommand
         return report.FaultCount == 0 ? CliApp.ExitOk : CliApp.ExitFailure;
     }
 
-    private static RunRecord[] PlayWithBar(WorkerPool pool, List<RunSpec> specs)
+    private static RunRecord[] PlayWithBar(WorkerPool pool, List<RunRequest> requests)
     {
         RunRecord[] results = [];
         int done = 0;
@@ -150,32 +150,32 @@ public sealed class SimulateCommand : ICommand
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
             .Start(ctx =>
             {
-                ProgressTask task = ctx.AddTask("simulating", maxValue: specs.Count);
-                Task<RunRecord[]> play = Task.Run(() => pool.Play(specs, _ => Interlocked.Increment(ref done)));
+                ProgressTask task = ctx.AddTask("simulating", maxValue: requests.Count);
+                Task<RunRecord[]> play = Task.Run(() => pool.Play(requests, _ => Interlocked.Increment(ref done)));
                 while (!play.Wait(100))
                 {
                     task.Value = Volatile.Read(ref done);
                 }
-                task.Value = specs.Count;
+                task.Value = requests.Count;
                 results = play.Result;
             });
         return results;
     }
 
     /// <summary>Without a terminal: a line at every tenth of the runs, on the error stream so the results stay clean.</summary>
-    private static RunRecord[] PlayWithLines(WorkerPool pool, List<RunSpec> specs, TextWriter error)
+    private static RunRecord[] PlayWithLines(WorkerPool pool, List<RunRequest> requests, TextWriter error)
     {
         int done = 0;
-        int step = Math.Max(1, specs.Count / 10);
+        int step = Math.Max(1, requests.Count / 10);
         var gate = new object();
-        return pool.Play(specs, _ =>
+        return pool.Play(requests, _ =>
         {
             int n = Interlocked.Increment(ref done);
-            if (n % step == 0 || n == specs.Count)
+            if (n % step == 0 || n == requests.Count)
             {
                 lock (gate)
                 {
-                    error.WriteLine($"simulated {n} of {specs.Count} runs");
+                    error.WriteLine($"simulated {n} of {requests.Count} runs");
                 }
             }
         });

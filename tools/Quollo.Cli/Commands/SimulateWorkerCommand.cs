@@ -7,7 +7,7 @@ using Quollo.Core.Play.Simulation;
 namespace Quollo.Cli.Commands;
 
 /// <summary>
-/// quollo simulate-worker: the process quollo simulate starts once per job. It reads run specs
+/// quollo simulate-worker: the process quollo simulate starts once per job. It reads run requests
 /// ("levelIndex seed", one a line) on standard input until it ends and writes each run's swaps
 /// and result on standard output (see <see cref="RunLine"/>). The game keeps its state in
 /// process-wide values, so each job plays its runs one after the other in a process of its own.
@@ -47,14 +47,14 @@ public sealed class SimulateWorkerCommand : ICommand
             return CliApp.ExitFailure;
         }
 
-        while (input.ReadLine() is string spec)
+        while (input.ReadLine() is string request)
         {
-            string[] words = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string[] words = request.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length != 2
                 || !int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= levels.Count
                 || !int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
             {
-                error.WriteLine($"simulate-worker: not a run spec: \"{spec}\"");
+                error.WriteLine($"simulate-worker: not a run request: \"{request}\"");
                 return CliApp.ExitUsage;
             }
             RunRecord run = SimulationRunner.Play(levels[index], index, seed, bot, check, onSwap: swap =>

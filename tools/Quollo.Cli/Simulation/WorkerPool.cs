@@ -7,8 +7,8 @@ using Quollo.Core.Play.Simulation;
 namespace Quollo.Cli.Simulation;
 
 /// <summary>
-/// Plays run specs on worker processes (quollo simulate-worker), one run at a time each, the next
-/// spec going to whichever worker is free. A worker that dies takes only its current run with it:
+/// Plays run requests on worker processes (quollo simulate-worker), one run at a time each, the next
+/// request going to whichever worker is free. A worker that dies takes only its current run with it:
 /// that run is recorded as an exception with the swaps it had made, and a fresh worker goes on.
 /// </summary>
 public sealed class WorkerPool
@@ -31,20 +31,20 @@ public sealed class WorkerPool
         this.jobs = Math.Max(1, jobs);
     }
 
-    /// <summary>Plays every spec; results come back in the specs' order whatever the number of jobs. <paramref name="done"/> is told after each run (from worker threads).</summary>
-    public RunRecord[] Play(IReadOnlyList<RunSpec> specs, Action<RunRecord>? done = null)
+    /// <summary>Plays every request; results come back in the requests' order whatever the number of jobs. <paramref name="done"/> is told after each run (from worker threads).</summary>
+    public RunRecord[] Play(IReadOnlyList<RunRequest> requests, Action<RunRecord>? done = null)
     {
-        var results = new RunRecord[specs.Count];
+        var results = new RunRecord[requests.Count];
         int next = -1;
         var threads = new List<Thread>();
         Exception? failure = null;
-        for (int j = 0; j < Math.Min(jobs, specs.Count); j++)
+        for (int j = 0; j < Math.Min(jobs, requests.Count); j++)
         {
             var thread = new Thread(() =>
             {
                 try
                 {
-                    Work(specs, results, ref next, done);
+                    Work(requests, results, ref next, done);
                 }
                 catch (Exception e)
                 {
@@ -69,17 +69,17 @@ public sealed class WorkerPool
         return results;
     }
 
-    private void Work(IReadOnlyList<RunSpec> specs, RunRecord[] results, ref int next, Action<RunRecord>? done)
+    private void Work(IReadOnlyList<RunRequest> requests, RunRecord[] results, ref int next, Action<RunRecord>? done)
     {
         Worker? worker = null;
         try
         {
             int i;
-            while ((i = Interlocked.Increment(ref next)) < specs.Count)
+            while ((i = Interlocked.Increment(ref next)) < requests.Count)
             {
                 worker ??= Worker.Start(workerArgs);
-                RunSpec spec = specs[i];
-                RunRecord run = worker.Play(spec);
+                RunRequest request = requests[i];
+                RunRecord run = worker.Play(request);
                 if (worker.HasExited)
                 {
                     worker.Dispose();
@@ -163,7 +163,7 @@ public sealed class WorkerPool
             return worker;
         }
 
-        public RunRecord Play(RunSpec spec)
+        public RunRecord Play(RunRequest request)
         {
             lock (stderr)
             {
@@ -172,7 +172,7 @@ public sealed class WorkerPool
             var swaps = new List<string>();
             try
             {
-                process.StandardInput.WriteLine(spec.LevelIndex.ToString(CultureInfo.InvariantCulture) + " " + spec.Seed.ToString(CultureInfo.InvariantCulture));
+                process.StandardInput.WriteLine(request.LevelIndex.ToString(CultureInfo.InvariantCulture) + " " + request.Seed.ToString(CultureInfo.InvariantCulture));
                 process.StandardInput.Flush();
                 while (process.StandardOutput.ReadLine() is string line)
                 {
@@ -190,10 +190,10 @@ public sealed class WorkerPool
             {
                 // The pipe broke: the worker is gone, which is reported below.
             }
-            return Died(spec, swaps);
+            return Died(request, swaps);
         }
 
-        private RunRecord Died(RunSpec spec, List<string> swaps)
+        private RunRecord Died(RunRequest request, List<string> swaps)
         {
             process.WaitForExit();
             string said;
@@ -203,8 +203,8 @@ public sealed class WorkerPool
             }
             return new RunRecord
             {
-                LevelIndex = spec.LevelIndex,
-                Seed = spec.Seed,
+                LevelIndex = request.LevelIndex,
+                Seed = request.Seed,
                 Outcome = PlayOutcome.Playing,
                 Turns = swaps.Count,
                 Fault = FaultKind.Exception,
