@@ -76,7 +76,7 @@ public sealed class TouchInputHandler
 
         Vector2 point = pendingTouch.WorldPoint;
         LastestTouchPosition = point;
-        SceneObject? hit = host.HitTest.Find(point, touchInputMask);
+        SceneObject? hit = FindTouched(point);
         if (hit is null)
         {
             return;
@@ -101,6 +101,20 @@ public sealed class TouchInputHandler
                 receiver.UpdateInput(point, hit, GameEnum.InputState.CANCEL);
                 break;
         }
+    }
+
+    /// <summary>
+    /// What the touch lands on. On the board's own layers only cells can be hit, and the cell is
+    /// found by arithmetic; any other mask (the interface's) walks the scene.
+    /// </summary>
+    private SceneObject? FindTouched(Vector2 point)
+    {
+        if ((touchInputMask == GridMask || touchInputMask == IgnoreRaycastMask)
+            && BoardHitFinder.TryFind(mapController, host.Scenes.ActiveScene?.Root, point, touchInputMask, out SceneObject? cell))
+        {
+            return cell;
+        }
+        return host.HitTest.Find(point, touchInputMask);
     }
 
     /// <summary>Raised with the layer's name whenever board touches move to another layer.</summary>

@@ -73,7 +73,7 @@ public sealed class HitTester
         }
     }
 
-    private static (int Layer, int Order) SortKey(SceneObject obj)
+    internal static (int Layer, int Order) SortKey(SceneObject obj)
     {
         if (obj.Sprite is SpritePart sprite)
         {
