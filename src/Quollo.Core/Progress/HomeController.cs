@@ -44,6 +44,8 @@ public sealed class HomeController
         plus.AddCollider(HitLayers.Ui, Vector2.One);
         FreeCoinsButton = PopupGameButton.Wrap(plus, OpenFreeCoins);
 
+        // Up in the corner across from the coins, so the arrows' way from Play to the round buttons stays as it was.
+        VillageButton = PopupGameButton.Create(Root, "Btn_Village", "Village", new Vector3(-1.75f, 4.4f, 0f), new Vector2(1.6f, 0.55f), OpenVillage, 10);
         PlayButton = PopupGameButton.Create(Root, "Btn_Play", "Play", new Vector3(0f, -0.4f, 0f), new Vector2(2.6f, 0.95f), HandlePlay, 10);
         SettingsButton = Round("Btn_Settings", "Settings", ProgressSprites.SettingsIcon, new Vector3(-1.7f, -2.4f, 0f), OpenSettings);
         DailyButton = Round("Btn_Daily", "Daily gift", ProgressSprites.GiftIcon, new Vector3(0f, -2.4f, 0f), OpenDaily);
@@ -92,6 +94,9 @@ public sealed class HomeController
     public PopupGameButton PlayButton { get; }
 
     public PopupGameButton SettingsButton { get; }
+
+    /// <summary>Opens the village scene, when the game has one.</summary>
+    public PopupGameButton VillageButton { get; }
 
     public PopupGameButton DailyButton { get; }
 
@@ -219,6 +224,15 @@ public sealed class HomeController
                 host.Scenes.Load(SceneNames.MapLevel);
             }
         });
+    }
+
+    public void OpenVillage()
+    {
+        host.Sounds.Play(PopupGame.SOUND_CLICK);
+        if (host.Scenes.IsRegistered(SceneNames.Village))
+        {
+            host.Scenes.Load(SceneNames.Village);
+        }
     }
 
     public void OpenSettings()
