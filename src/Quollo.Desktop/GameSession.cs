@@ -5,6 +5,7 @@ using Quollo.Core.Online;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 using Quollo.Core.Progress;
+using Quollo.Core.Village;
 using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
@@ -82,6 +83,7 @@ internal sealed class GameSession
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
         HomeController.Register(host);
         SizeScroll.Register(host);
+        VillageManger.Register(host);
         LevelPopup.LeaderboardRequested += OpenLeaderboard;
         if (StartLevel is int level)
         {
@@ -146,7 +148,8 @@ internal sealed class GameSession
     {
         // The interface comes first: a touch on a dialog never reaches the board.
         if (LeaderboardPanel?.Feed(touch) == true || Popup?.Feed(touch) == true
-            || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true)
+            || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true
+            || VillageManger.Current?.Feed(touch) == true)
         {
             return;
         }
@@ -173,8 +176,11 @@ internal sealed class GameSession
         }
         else
         {
+            // Taken first: a key that opens the village from home must not reach it too.
+            VillageManger? village = VillageManger.Current;
             HomeController.Current?.Key(menu);
             SizeScroll.Current?.Key(menu);
+            village?.Key(menu);
         }
     }
 
@@ -191,9 +197,14 @@ internal sealed class GameSession
             popup.BackKey();
             return;
         }
+        VillageManger? village = VillageManger.Current;
         HomeController.Current?.Key(Core.Play.MenuKey.Back);
         SizeScroll.Current?.Key(Core.Play.MenuKey.Back);
+        village?.Key(Core.Play.MenuKey.Back);
     }
+
+    /// <summary>Where the view looks: the village's camera while it is open, else the origin.</summary>
+    public Vector2 Camera => VillageManger.Current is VillageManger v ? new Vector2(v.Camera.LocalPosition.X, v.Camera.LocalPosition.Y) : Vector2.Zero;
 
     /// <summary>The mouse wheel: scrolls the map, in world units (positive shows what is further up).</summary>
     public void Scroll(float worldUnits) => SizeScroll.Current?.ScrollBy(-worldUnits);

@@ -114,6 +114,7 @@ internal sealed class GameWindow
         {
             bench?.BeginFrame();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            view.Camera = session.Camera;
             ReadKeys(session);
             FeedTouch(session);
             float dt = options.Replays ? FixedStep : MathF.Min(Raylib.GetFrameTime(), MaxStep);
@@ -133,6 +134,7 @@ internal sealed class GameWindow
             hud.Score = session.Score;
             hud.SaveFailed = session.SaveFailed;
             bench?.BeginDraw();
+            view.Camera = session.Camera;
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
             DrawFrame(session);

@@ -22,6 +22,9 @@ public static class CliApp
         new DailyCommand(),
         new CoinsCommand(),
         new SpinPanelCommand(),
+        new VillageCommand(),
+        new WheelCommand(),
+        new RaidCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -152,7 +152,8 @@ public sealed class FortuneWheelManager
             _currentLerpRotationTime = TURN_TIME;
             _isStarted = false;
             isSpring = true;
-            _startAngle = _finalAngle % 360f;
+            // The 360 sector's remainder is -0; it is stored and shown as 0.
+            _startAngle = _finalAngle % 360f is var rest && rest == 0f ? 0f : rest;
             host.Log.Log("final Angel " + _finalAngle.ToString(CultureInfo.InvariantCulture));
             host.Log.Log("start Angel " + _startAngle.ToString(CultureInfo.InvariantCulture));
             // The same turn's end as the final angle, kept small so the next turn starts from here.

@@ -102,6 +102,10 @@ internal sealed class SpriteLibrary
         {
             return progress;
         }
+        if (VillageArt.Resolve(name) is SpriteArt village)
+        {
+            return village;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
