@@ -58,9 +58,13 @@ public sealed class RandomVillageManager
         titleText = title.AddText("", 0.34f);
         titleText.SortingOrder = 20;
         titleText.Color = new ColorRgba(1f, 0.97f, 0.88f);
+        SceneObject pill = Root.CreateChild("CoinPill");
+        pill.LocalPosition = new Vector3(1.45f, 4.4f, 0f);
+        pill.LocalScale = new Vector3(2.3f, 0.55f, 1f);
+        pill.AddSprite(ProgressSprites.CoinPill, SortingLayers.Ui, 6);
         SceneObject coins = Root.CreateChild(CoinTags.OwnCoins);
-        coins.LocalPosition = new Vector3(1.35f, 4.4f, 0f);
-        userCoins = coins.AddText("", 0.32f);
+        coins.LocalPosition = new Vector3(1.45f, 4.4f, 0f);
+        userCoins = coins.AddText("", 0.3f);
         userCoins.SortingOrder = 20;
         BackButton = PopupGameButton.Create(Root, "Btn_Back", "Back", new Vector3(-1.9f, 4.4f, 0f), new Vector2(1.3f, 0.55f), back, 30);
 

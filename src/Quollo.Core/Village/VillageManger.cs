@@ -65,7 +65,7 @@ public sealed class VillageManger
         Wheel = new FortuneWheelManager(host, this, SpinnerScreen, options.Spins);
         SpinnerObject = Wheel.Root;
         AttackModeScreen = new VillageModeScreen(SpinnerScreen, "AttackModeScreen", "Attack!",
-            "Knock down a rival's building: " + RandomVillageManager.ATTACK_REWARD.ToString(CultureInfo.InvariantCulture) + " coins", () => OpenRival());
+            "Knock down a building: " + RandomVillageManager.ATTACK_REWARD.ToString(CultureInfo.InvariantCulture) + " coins", () => OpenRival());
         StealModeScreen = new VillageModeScreen(SpinnerScreen, "StealModeScreen", "Steal!", "Dig up three of four hidden spots", () => OpenRival());
         focus = new ButtonFocus(Root);
 
@@ -394,6 +394,7 @@ public sealed class VillageManger
     public void ShowAttackModeScreen()
     {
         allowSwipe = false;
+        focus.Focus(null);
         AttackModeScreen.Root.Active = true;
         host.Settings.WriteText(SettingsKeys.Mode, MODE_ATTACK);
         host.Settings.Save();
@@ -404,6 +405,7 @@ public sealed class VillageManger
         host.Settings.WriteText(SettingsKeys.Mode, MODE_STEAL);
         host.Settings.Save();
         allowSwipe = false;
+        focus.Focus(null);
         StealModeScreen.Root.Active = true;
     }
 
