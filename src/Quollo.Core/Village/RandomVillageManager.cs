@@ -42,6 +42,7 @@ public sealed class RandomVillageManager
     private Projectile? projectile;
     private int stealsPaid;
     private int stolenShowId;
+    private FrameUpdater? updater;
 
     public RandomVillageManager(GameHost host, SceneObject parent, IReadOnlyList<VillageItems> fallbackItems, Action back, int? botCoins = null)
     {
@@ -170,7 +171,7 @@ public sealed class RandomVillageManager
             villageMode = VillageMode.StealthMode;
             SetStealMode();
         }
-        host.Clock.AddUpdater(Update);
+        updater = host.Clock.AddUpdater(Update);
     }
 
     /// <summary>The rival's items from its resource; a missing or broken one is logged and the player's own items stand in.</summary>
@@ -417,6 +418,7 @@ public sealed class RandomVillageManager
             point.PayNow();
         }
         RemoveProjectile();
+        updater?.Cancel();
     }
 
     private void ShowReward(string text)
