@@ -1,5 +1,5 @@
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
+using Quollo.Core.Board;
 using Quollo.Core.Progress;
 using Quollo.Core.Village;
 
