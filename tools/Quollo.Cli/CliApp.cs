@@ -22,6 +22,8 @@ public static class CliApp
         new DailyCommand(),
         new CoinsCommand(),
         new SpinPanelCommand(),
+        new ShopCommand(),
+        new CharactersCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

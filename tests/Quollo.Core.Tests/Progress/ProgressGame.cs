@@ -73,4 +73,13 @@ internal sealed class ProgressGame
     }
 
     public void Run(float seconds) => Host.Clock.RunFor(seconds);
+
+    /// <summary>The popup's Play, then the first character chosen on the character screen and its Play, as a player would.</summary>
+    public void PlayFromPopup(SizeScroll map, int character = 0)
+    {
+        map.PopupLevel.Btn_Play();
+        Run(LevelPopup.PLAY_TIME + 0.05f);
+        map.characterSelection.ShowDetail(character.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(map.characterSelection.SuccessPlayButton.Press());
+    }
 }
