@@ -9,9 +9,11 @@ namespace Quollo.Core.Tests.Progress;
 /// <summary>A headless game with the home screen, the map and level play registered as the window has them.</summary>
 internal sealed class ProgressGame
 {
-    public ProgressGame(int seed = 4, DateTime? now = null)
+    public ProgressGame(int seed = 4, DateTime? now = null, ISettingsStore? store = null)
     {
-        Host = GameHost.CreateHeadless(seed, now: now);
+        Host = store is null
+            ? GameHost.CreateHeadless(seed, now: now)
+            : new GameHost(new SeededRandom(seed), new ContentResourceStore(ContentResourceStore.DefaultRoot()), new ManualTimeSource(now ?? ManualTimeSource.DefaultStart), store);
         GameHost.Current = Host;
         GameManager.ResetForNewRun();
         Contance.GAME_WIN = false;
