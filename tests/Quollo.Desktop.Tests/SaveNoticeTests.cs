@@ -33,7 +33,8 @@ public sealed class SaveNoticeTests : IDisposable
         (GameProcess.Result saving, PngImage saved) = Play(Path.Combine(scratch, "data"), "saved");
 
         Assert.Equal(0, failing.ExitCode);
-        Assert.Equal(2, CountOf(failing.Output, "settings could not be saved"));
+        // The application start's save (both audio keys "ON") and the two toggles' saves.
+        Assert.Equal(3, CountOf(failing.Output, "settings could not be saved"));
         Assert.Contains("moves left 20", failing.Output, StringComparison.Ordinal);
         Assert.Equal("not a folder", File.ReadAllText(notAFolder));
         Assert.Equal(0, saving.ExitCode);

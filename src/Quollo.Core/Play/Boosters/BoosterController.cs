@@ -16,7 +16,7 @@ namespace Quollo.Core.Play.Boosters;
 public sealed class BoosterController
 {
     /// <summary>Where the items rest, below the board, row breaker first.</summary>
-    public static readonly Vector3[] RestPlaces = [new(-2.05f, -3.7f, 0f), new(-1.15f, -3.7f, 0f), new(-0.25f, -3.7f, 0f)];
+    public static readonly Vector3[] RestPlaces = [new(-2.05f, -3.5f, 0f), new(-1.15f, -3.5f, 0f), new(-0.25f, -3.5f, 0f)];
 
     public const float ITEM_SIZE = 0.8f;
 

@@ -91,7 +91,7 @@ public sealed class CharacterSelection
         foreach (string name in CharacterHints.All)
         {
             SceneObject hint = Root.CreateChild(name);
-            hint.LocalPosition = new Vector3(0f, name.StartsWith("Level1", StringComparison.Ordinal) ? 1.0f : -3.45f, 0f);
+            hint.LocalPosition = name.StartsWith("Level1", StringComparison.Ordinal) ? new Vector3(0.75f, 2.45f, 0f) : new Vector3(0f, -3.45f, 0f);
             Label(hint, "Text", HintText(name), Vector3.Zero, 0.26f, ORDER + 12).Color = new ColorRgba(0.85f, 0.25f, 0.1f);
             hint.Active = false;
             hints[name] = hint;
@@ -290,6 +290,19 @@ public sealed class CharacterSelection
             cell.PriceTag.Active = false;
             LockedCells.Add(cell);
         }
+        ShowAffordable();
+    }
+
+    /// <summary>True when the balance pays for the entry still to buy.</summary>
+    public bool IsAffordable(int id) => id >= 0 && id < characterMetas.Count && !isCharacterPurchased(id) && getPlayerCoins() >= characterMetas[id].characterPrice;
+
+    /// <summary>Price tags in gold where the balance pays for the character, in grey where it does not yet.</summary>
+    private void ShowAffordable()
+    {
+        foreach (CharacterCell cell in tobeCharacterList)
+        {
+            cell.PriceTag.Text!.Color = IsAffordable(cell.Id) ? new ColorRgba(1f, 0.85f, 0.25f) : new ColorRgba(0.7f, 0.7f, 0.75f);
+        }
     }
 
     /// <summary>A cell was pressed: its name is the entry's id.</summary>
@@ -443,6 +456,7 @@ public sealed class CharacterSelection
         string coins = getPlayerCoins().ToString(CultureInfo.InvariantCulture);
         coinText.Text = coins;
         cointTextNotEnoughPanel.Text = "Coins: " + coins;
+        ShowAffordable();
     }
 
     public void ShowInfoPanel(string stringMsg)
@@ -451,6 +465,7 @@ public sealed class CharacterSelection
         characterDetailPanel.Active = false;
         infoTxt.Text = stringMsg;
         InfoPanel.Active = true;
+        host.Log.Log("character screen: " + stringMsg);
         focus.Focus(null);
     }
 
@@ -626,7 +641,7 @@ public sealed class CharacterSelection
 
     private static string HintText(string name) => name switch
     {
-        CharacterHints.Level1A or CharacterHints.Level1AXL => "Tap your character to choose it",
+        CharacterHints.Level1A or CharacterHints.Level1AXL => "< Tap to choose it",
         CharacterHints.Level2B => "Buy it with your coins!",
         CharacterHints.Level2C => "Now press Play",
         _ => "Try a new character below",
@@ -640,7 +655,7 @@ public sealed class CharacterSelection
         float height = layout.MinHeight / 100f - 0.1f;
         face.LocalPosition = new Vector3(0f, -height / 2f, 0f);
         face.LocalScale = new Vector3(5.1f, height, 1f);
-        face.AddSprite(PopupGameSprites.BarBack, SortingLayers.Ui, ORDER + 1).Color = new ColorRgba(1f, 1f, 1f, 0.35f);
+        face.AddSprite(CharacterSprites.Section, SortingLayers.Ui, ORDER + 1);
         Label(section, "Title", title, new Vector3(0f, -0.22f, 0f), 0.26f, ORDER + 2);
         section.CreateChild("Grid");
         return section;
@@ -699,8 +714,9 @@ public sealed class CharacterSelection
 
     private static void SetPicture(SceneObject picture, CharacterMeta meta, int position)
     {
+        // The figures are drawn square: the width of the entry's picture size sets the scale.
         Vector2 size = PictureSize(position) * 0.8f;
-        picture.LocalScale = new Vector3(size.X, size.Y, 1f);
+        picture.LocalScale = new Vector3(size.X, size.X, 1f);
         picture.Sprite!.SpriteName = meta.LargeImage;
     }
 

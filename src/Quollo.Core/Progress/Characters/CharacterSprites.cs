@@ -6,6 +6,9 @@ public static class CharacterSprites
     /// <summary>The card behind a cell.</summary>
     public const string Cell = "character_cell";
 
+    /// <summary>The band behind a section of the grid.</summary>
+    public const string Section = "character_section";
+
     /// <summary>The picture of a locked cell.</summary>
     public const string Lock = "character_lock";
 
@@ -18,5 +21,5 @@ public static class CharacterSprites
     /// <summary>The sparkle the figure below the board appears in.</summary>
     public const string Appear = "character_appear";
 
-    public static readonly IReadOnlyList<string> All = [Cell, Lock, Chosen, Hand, Appear];
+    public static readonly IReadOnlyList<string> All = [Cell, Section, Lock, Chosen, Hand, Appear];
 }

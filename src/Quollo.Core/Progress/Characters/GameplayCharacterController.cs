@@ -14,9 +14,9 @@ public sealed class GameplayCharacterController
     public const float SHOW_DELAY = 0.5f;
 
     /// <summary>Where the figure stands, by screen class: tall screens (aspect above 2), 2 exactly, and the rest.</summary>
-    public static readonly Vector3 XtraLargeDevicePosition = new(1.55f, -3.95f, 0f);
-    public static readonly Vector3 largeDevicePosition = new(1.55f, -3.85f, 0f);
-    public static readonly Vector3 smallDevicePosition = new(1.55f, -3.7f, 0f);
+    public static readonly Vector3 XtraLargeDevicePosition = new(1.55f, -3.55f, 0f);
+    public static readonly Vector3 largeDevicePosition = new(1.55f, -3.5f, 0f);
+    public static readonly Vector3 smallDevicePosition = new(1.55f, -3.45f, 0f);
 
     private readonly GameHost host;
 
@@ -81,12 +81,12 @@ public sealed class GameplayCharacterController
         host.Clock.After(1f, () => effect.Active = false);
         SceneObject figure = place.CreateChild("currentCharacter");
         SceneObject shadow = figure.CreateChild("Shadow");
-        shadow.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        shadow.LocalPosition = new Vector3(0f, -0.45f, 0f);
         shadow.LocalScale = new Vector3(0.8f, 0.18f, 1f);
         shadow.AddSprite(CharacterSprites.Chosen, SortingLayers.Ui, 6).Color = new ColorRgba(0f, 0f, 0f, 0.3f);
         SceneObject body = figure.CreateChild("Body");
         SceneObject picture = body.CreateChild("Picture");
-        picture.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        picture.LocalScale = new Vector3(1f, 1f, 1f);
         picture.AddSprite(meta.characterImage, SortingLayers.Ui, 7);
         figure.Active = false;
         var character = new GameplayCharacter(host, figure, body, meta.idleAnim, meta.moveAnimation, meta.winAnimation);
