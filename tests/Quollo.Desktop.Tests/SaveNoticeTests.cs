@@ -33,7 +33,7 @@ public sealed class SaveNoticeTests : IDisposable
         (GameProcess.Result saving, PngImage saved) = Play(Path.Combine(scratch, "data"), "saved");
 
         Assert.Equal(0, failing.ExitCode);
-        // The application start's save (both audio keys "ON") and the two toggles' saves.
+        // The start's audio rule saves once, then each sound toggle saves: every failure is logged.
         Assert.Equal(3, CountOf(failing.Output, "settings could not be saved"));
         Assert.Contains("moves left 20", failing.Output, StringComparison.Ordinal);
         Assert.Equal("not a folder", File.ReadAllText(notAFolder));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 
@@ -50,8 +49,6 @@ public sealed partial class MapController
 
     /// <summary>True while a reshuffle holds the turn flow.</summary>
     public bool IsReshuffling { get; private set; }
-
-    private GameHost Host => gamePlayController?.Host ?? GameHost.Current;
 
     /// <summary>The two pieces of the recorded swap nudge a tenth of the way towards each other and back until hidden.</summary>
     public void ShowHelp()
@@ -125,7 +122,7 @@ public sealed partial class MapController
         {
             return;
         }
-        GamePlayController? game = gamePlayController;
+        IGamePlayFlow? game = gamePlayController;
         game?.AddInterceptor();
         IsReshuffling = true;
         game?.Trace.Record("reshuffle started");
@@ -263,7 +260,7 @@ public sealed partial class MapController
 
     private void FinishReshuffle()
     {
-        GamePlayController? game = gamePlayController;
+        IGamePlayFlow? game = gamePlayController;
         IsReshuffling = false;
         game?.Trace.Record("reshuffle ended");
         if (game is null)

@@ -14,14 +14,14 @@ public sealed class GoalCharacter
     private readonly SkeletonPart skeleton;
     private readonly SpritePart sprite;
 
-    public GoalCharacter(SceneObject sceneObject, string spritePrefix, string idleAnimation, int sortingOrder)
+    public GoalCharacter(SceneObject sceneObject, string spritePrefix, string idleAnimation, int sortingOrder, GameClock clock)
     {
         this.sceneObject = sceneObject;
         this.spritePrefix = spritePrefix;
         idle = idleAnimation;
         sceneObject.Tag = this;
         sprite = sceneObject.AddSprite(spritePrefix + idleAnimation, SortingLayers.Ui, sortingOrder);
-        skeleton = sceneObject.AddSkeleton();
+        skeleton = sceneObject.AddSkeleton(clock);
         skeleton.Completed += OnCompleted;
         skeleton.Play(idleAnimation, true);
     }

@@ -43,7 +43,7 @@ public sealed partial class PopupGame
         host = controller.Host;
         controller.popupGame = this;
         Root = parent?.CreateChild("PopupGame") ?? new SceneObject("PopupGame");
-        Build(controller.mapController.countStar);
+        Build(controller.countStar);
         // The boosters stand beside the board, outside the layer, so its shade and buttons come first.
         Boosters = new BoosterController(controller, parent ?? Root);
         Boosters.Start();

@@ -4,21 +4,19 @@ using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Core.Tests.Cli;
+using Quollo.Core.Tests.Board;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
 namespace Quollo.Core.Tests.Conveyors;
 
 public sealed class ConveyorStepTests
 {
-    private readonly GamePlayController controller;
+    // The level controller of the board last built: conveyors hold the turn flow of their own board.
+    private GamePlayController controller = null!;
 
-    public ConveyorStepTests()
-    {
-        Install();
-        controller = new GamePlayController(new MapController());
-        GamePlayController.gamePlayController = controller;
-    }
+    public ConveyorStepTests() => Install();
 
     private static GameClock Clock => GameHost.Current.Clock;
 
@@ -26,7 +24,14 @@ public sealed class ConveyorStepTests
     private static string Colours(MapBuilding board) =>
         string.Join(" ", board.mapController.gridList.Select(c => c.tile?.tileData.tileColor.ToString() ?? "."));
 
-    private static MapBuilding ClockwiseSquare(string layers = "") =>
+    private MapBuilding Build(string text)
+    {
+        MapBuilding board = BoardTestHost.Build(text);
+        controller = new GamePlayController(board.mapController);
+        return board;
+    }
+
+    private MapBuilding ClockwiseSquare(string layers = "") =>
         Build(BoardText(2, 2, ConveyorLevels.RedGreenBlueYellow, ConveyorLevels.ClockwiseSquare + layers));
 
     [Fact]
@@ -52,6 +57,31 @@ public sealed class ConveyorStepTests
             Assert.Same(cell.sceneObject, cell.dynamicComponent.Parent);
             Assert.Equal(cell.sceneObject.Position, cell.tile.sceneObject.Position);
         }
+    }
+
+    [Fact]
+    public void A_cell_named_twice_in_the_conveyor_layer_keeps_its_last_conveyor_and_no_piece_lands_on_two_cells()
+    {
+        // Each bottom cell is named twice with two directions, as a file without a width folds
+        // the top row onto the bottom one.
+        MapBuilding board = Build(BoardText(2, 2,
+            "\"0_0\": {\"type\": \"match_object\", \"color\": \"green\"}, \"1_0\": {\"type\": \"match_object\", \"color\": \"yellow\"}",
+            """
+            "2": {
+              "0_0": {"type": "conveyor_belt", "data": "up"}, "0_0": {"type": "conveyor_belt", "data": "right"},
+              "1_0": {"type": "conveyor_belt", "data": "down"}, "1_0": {"type": "conveyor_belt", "data": "left"}
+            }
+            """));
+        List<Conveyor> conveyors = board.conveyorBeltController.conveyorList;
+        Assert.Equal(["RIGHT", "LEFT"], conveyors.Select(c => c.conveyorDirection.ToString()));
+        Assert.Equal([board.Cell(0, 0), board.Cell(1, 0)], conveyors.Select(c => c.grid));
+
+        board.conveyorBeltController.HandleConvey(out float time);
+        Clock.RunFor(time);
+
+        // The two conveyors swap their pieces.
+        Assert.Equal("yellow green . .", Colours(board));
+        Assert.Equal(2, board.mapController.gridList.Select(c => c.tile).OfType<Tile>().Distinct().Count());
     }
 
     [Fact]

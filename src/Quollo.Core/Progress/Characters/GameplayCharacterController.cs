@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Progress.Characters;

@@ -1,0 +1,11 @@
+namespace Quollo.Core.Board;
+
+/// <summary>Where cleared pieces report to the level's goals under their goal names.</summary>
+public interface IGoalNotify
+{
+    /// <summary>A clear that counts for the orders and for the boss.</summary>
+    void ReportToGoals(string name, Tile? piece);
+
+    /// <summary>A clear that counts for the orders only.</summary>
+    void ReportToOrders(string name, Tile? piece);
+}
