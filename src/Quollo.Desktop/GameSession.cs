@@ -6,6 +6,7 @@ using Quollo.Core.Play;
 using Quollo.Core.Platform;
 using Quollo.Core.Progress;
 using Quollo.Core.Village;
+using Quollo.Core.Progress.Characters;
 using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
@@ -117,6 +118,8 @@ internal sealed class GameSession
                 play.Controller.MovesChanged += moves => Contance.GAME_WIN |= moves < limit;
             }
             Play = play;
+            // The chosen character stands below the board, beside the boosters.
+            GameplayCharacterController.SetCharacter(host, scene.Root, play.Controller);
             Title = Contance.TITLE;
             // The start already reported the level's moves, before anyone could listen.
             Moves = GameManager.MOVE;
@@ -240,6 +243,19 @@ internal sealed class GameSession
 
     /// <summary>Moves this frame's sound requests into <paramref name="into"/>.</summary>
     public void DrainSounds(List<string> into) => host.Sounds.Drain(into);
+
+    /// <summary>The booster held by the keyboard or the pointer, if any.</summary>
+    public Core.Play.Boosters.Booster? DraggedBooster => Popup?.Boosters.Dragged;
+
+    /// <summary>
+    /// A booster key (1 row, 2 column, 3 breaker) picks that item up over the cell under the cursor;
+    /// then the arrows move it and Enter lets it go. True when the key did something.
+    /// </summary>
+    public bool PickUpBooster(int kind, Grid? over) => Popup?.Boosters.KeyPickUp(kind, over) ?? false;
+
+    public void MoveBooster(Grid? to) => Popup?.Boosters.KeyMoveTo(to);
+
+    public void ReleaseBooster() => Popup?.Boosters.KeyRelease();
 
     /// <summary>The cell at a board position, or null off the board or with no board.</summary>
     public Grid? Cell(int column, int row) => Play?.MapController.GetGrid(row, column);

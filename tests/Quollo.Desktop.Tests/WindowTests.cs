@@ -34,9 +34,9 @@ public sealed class WindowTests : IDisposable
         PngImage image = PngImage.Read(path);
         Assert.Equal((540, 960), (image.Width, image.Height));
 
-        // The board sits in the middle of the view; below it there is only background.
+        // The board sits in the middle of the view; below the boosters and the character there is only background.
         var board = Region.Measure(image, 0.15, 0.40, 0.85, 0.65);
-        var background = Region.Measure(image, 0.05, 0.82, 0.95, 0.86);
+        var background = Region.Measure(image, 0.05, 0.94, 0.95, 0.98);
         output.WriteLine($"board {board}, background {background}");
         Assert.True(board.DistinctColours > 40, $"board area looks flat: {board}");
         Assert.True(background.DistinctColours < board.DistinctColours / 4, $"background is as busy as the board: {background}");

@@ -25,6 +25,8 @@ public static class CliApp
         new VillageCommand(),
         new WheelCommand(),
         new RaidCommand(),
+        new ShopCommand(),
+        new CharactersCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

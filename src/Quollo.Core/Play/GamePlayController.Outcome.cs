@@ -34,6 +34,9 @@ public sealed partial class GamePlayController
 
     private AdsStandIn? ads;
 
+    /// <summary>End-of-turn evaluations started in this level, for tools that follow a level's turns.</summary>
+    public int EvaluationsStarted { get; private set; }
+
     /// <summary>Raised with the outcome of each evaluation that decided something ("won", "lost", "offer").</summary>
     public event Action<string>? OutcomeDecided;
 
@@ -49,6 +52,7 @@ public sealed partial class GamePlayController
     /// </summary>
     public IEnumerator CheckStateGame()
     {
+        EvaluationsStarted++;
         mapController.PrepareHelpNudge();
         if (Contance.GAME_WIN || GameManager.MOVE <= 0)
         {

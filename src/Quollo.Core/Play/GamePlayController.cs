@@ -259,6 +259,7 @@ public sealed partial class GamePlayController
             GameManager.MOVE--;
             GameManager.SPAW_TIME++;
             UpdateMoveDisplay();
+            PlayBottomCharacterAnimation();
             if (Trace.Enabled)
             {
                 Trace.Record($"move taken, {GameManager.MOVE} left");

@@ -106,6 +106,14 @@ internal sealed class SpriteLibrary
         {
             return village;
         }
+        if (BoosterArt.Resolve(name) is SpriteArt booster)
+        {
+            return booster;
+        }
+        if (CharacterArt.Resolve(name) is SpriteArt character)
+        {
+            return character;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),

@@ -232,8 +232,15 @@ public class MapTests
         }
 
         map.PopupLevel.Btn_Play();
-        Assert.Equal(SceneNames.MapLevel, game.Scene);
         game.Run(0.3f);
+        // The popup leads to the character screen; its Play asks for a character first.
+        Assert.True(map.characterSelection.IsOpen);
+        Assert.False(map.PopupLevel.IsShown);
+        map.characterSelection.PlayButton.Press();
+        Assert.Equal(SceneNames.MapLevel, game.Scene);
+        Assert.Equal(("info", "please select character"), (map.characterSelection.PanelShown, map.characterSelection.infoTxt.Text));
+        map.characterSelection.ShowDetail("0");
+        map.characterSelection.PlayButton.Press();
 
         Assert.Equal(SceneNames.GamePlay, game.Scene);
         Assert.Equal(3, Contance.NUMBER_LEVEL);

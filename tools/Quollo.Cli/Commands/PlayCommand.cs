@@ -20,12 +20,12 @@ public sealed class PlayCommand : ICommand
     /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
     public const float SettleLimit = 120f;
 
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins"];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -39,6 +39,7 @@ public sealed class PlayCommand : ICommand
         int? seed = line.IntValue("--seed");
         int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
+        BoosterSteps boosters = BoosterSteps.Parse(args);
 
         LevelArgument level;
         try
@@ -62,6 +63,7 @@ public sealed class PlayCommand : ICommand
         {
             host.Settings.SetInt(SettingsKeys.Coins, balance);
         }
+        boosters.StoreItems(host.Settings);
 
         GamePlaySession? session = null;
         LevelFormatException? rejected = null;
@@ -100,6 +102,12 @@ public sealed class PlayCommand : ICommand
             cells.Add((from, to));
         }
 
+        if (boosters.FindOffBoard(session) is string offBoard)
+        {
+            session.Close();
+            throw new UsageException(offBoard);
+        }
+
         // Trace lines stay off standard output when it carries the JSON document.
         TextWriter traceOut = json ? error : output;
         if (line.Has("--trace"))
@@ -107,14 +115,14 @@ public sealed class PlayCommand : ICommand
             session.Controller.Trace.Listener = (time, what) =>
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
-        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
+        var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"), boosters);
         int code = play.Run(cells, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
         var result = Result.Of(session);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play.Settled, result));
+            output.WriteLine(WriteJson(board, play.Settled, result, BoosterSteps.Counts(session.Host.Settings), session.Controller.EvaluationsStarted));
         }
         else
         {
@@ -123,13 +131,15 @@ public sealed class PlayCommand : ICommand
             output.WriteLine($"outcome {result.Outcome}");
             output.WriteLine($"stars {result.Stars}");
             output.WriteLine($"best score {result.BestScore}");
+            output.WriteLine($"items {string.Join(",", BoosterSteps.Counts(session.Host.Settings))}");
+            output.WriteLine($"evaluations {session.Controller.EvaluationsStarted}");
             BoardText.Write(board, output);
         }
         session.Close();
         return code;
     }
 
-    private static string WriteJson(BuiltBoard board, bool settled, Result result)
+    private static string WriteJson(BuiltBoard board, bool settled, Result result, int[] items, int evaluations)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -141,6 +151,13 @@ public sealed class PlayCommand : ICommand
             w.WriteString("outcome", result.Outcome);
             w.WriteNumber("stars", result.Stars);
             w.WriteNumber("bestScore", result.BestScore);
+            w.WriteStartArray("items");
+            foreach (int n in items)
+            {
+                w.WriteNumberValue(n);
+            }
+            w.WriteEndArray();
+            w.WriteNumber("evaluations", evaluations);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
             w.WriteEndObject();
@@ -161,7 +178,7 @@ public sealed class PlayCommand : ICommand
     }
 
     /// <summary>Frames, touches and the checks between them.</summary>
-    private sealed class Player(GamePlaySession session, BoardInvariants? invariants, bool buyMoves)
+    private sealed class Player(GamePlaySession session, BoardInvariants? invariants, bool buyMoves, BoosterSteps boosters)
     {
         private bool answered;
 
@@ -177,8 +194,13 @@ public sealed class PlayCommand : ICommand
                 error.WriteLine(fault ?? "board did not settle after the entrance");
                 return CliApp.ExitFailure;
             }
-            for (int i = 0; i < swaps.Count; i++)
+            for (int i = 0; i <= swaps.Count; i++)
             {
+                boosters.UseDue(session, i, Step, () => RunUntilSettled() && RunUntilDecided());
+                if (i == swaps.Count || Popup.IsWinShowing || Popup.IsLoseShowing)
+                {
+                    break;
+                }
                 (Grid from, Grid to) = swaps[i];
                 Touch(TouchPhase.BEGIN, from);
                 Touch(TouchPhase.MOVE, to);
