@@ -87,8 +87,8 @@ public sealed class MapBuilding
     public void ReadMapData(string text, int level) => ReadMapData(text, level, LevelResourcePrefix + level);
 
     /// <summary>
-    /// Replaces the loaded level with this one. Goals and blocker cells are not emptied: a
-    /// level without its own keeps the previous level's.
+    /// Replaces the loaded level with this one. Goals and blocker cells go too: a level without
+    /// its own has none, never the previous level's.
     /// </summary>
     public void ReadMapData(string text, int level, string sourceName)
     {
@@ -107,6 +107,8 @@ public sealed class MapBuilding
         Contance.LIST_SPAWNTABLE?.Clear();
         Contance.LIST_FORCEDSPAWNQUEUE?.Clear();
         Contance.LIST_COLOR?.Clear();
+        Contance.LIST_GOAL_OBJECT = null;
+        Contance.LIST_INDEX_BLOCKER = null;
         jsonParser.sourceName = sourceName;
         jsonParser.ReadLevel(levelObject);
     }

@@ -27,7 +27,7 @@ public class ShippedLevelPlayTests
         }
 
         int played = 0;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 12 && !Contance.GAME_WIN; i++)
         {
             MapController map = board.Map;
             if (!map.mapConditionChecker!.CheckAvailableMove() && !map.mapConditionCheckerMatch2x2!.CheckAvailableMove())
