@@ -7,7 +7,7 @@ namespace Quollo.Core.Board;
 /// Checks a level file for designers: errors are what the game refuses to read, warnings are
 /// what it reads but ignores or reinterprets (unknown names, entries off the board, layers on holes).
 /// </summary>
-public sealed class LevelLinter
+public sealed partial class LevelLinter
 {
     private static readonly string[] Modes =
         [GameConstants.GAMEMODE_OREDER, GameConstants.GAMEMODE_BOSS, GameConstants.GAMEMODE_POSICLE, GameConstants.GAMEMODE_CLEAR_JUICE];
@@ -107,6 +107,7 @@ public sealed class LevelLinter
         LintLayers(level);
         LintConveyorRuns(level);
         LintPortalPairs(level);
+        LintModeGoals(level, mode.Trim());
     }
 
     /// <summary>Belts that join anything but conveyor cells, and runs whose content would be pushed off the conveyors.</summary>

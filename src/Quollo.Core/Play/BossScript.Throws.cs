@@ -16,13 +16,6 @@ public sealed partial class BossScript
     public const string CrackSprite = "crack_screen";
     public const string SOUND_CRACK = "glass_crack";
 
-    /// <summary>The blocker kinds the boss can throw.</summary>
-    public static readonly string[] BlockerKinds =
-    [
-        GameConstants.sugar_tile_type, GameConstants.muffin_tile_type, GameConstants.yogurt_tile_type,
-        GameConstants.ice_cage_tile_modifier_type,
-    ];
-
     /// <summary>Cells already chosen in the throw under way.</summary>
     public readonly List<Grid> listGridTemp = [];
 
@@ -44,7 +37,7 @@ public sealed partial class BossScript
             return;
         }
         string kind = script.object_type_B.Trim();
-        if (Array.IndexOf(BlockerKinds, kind) < 0)
+        if (Array.IndexOf(GoalKinds.BlockerKinds, kind) < 0)
         {
             GameHost.Current.Log.Log("the boss cannot throw \"" + script.object_type_B + "\": nothing is thrown");
             return;

@@ -14,7 +14,7 @@ namespace Quollo.Core.Play;
 public sealed partial class BossScript
 {
     public const int BOSSES = 4;
-    public const float DEFAULT_MAX_HEALTH = 115f;
+    public const float DEFAULT_MAX_HEALTH = GoalKinds.DEFAULT_BOSS_HEALTH;
     public const float FLIGHT_TIME = 1f;
     public const float MID_POINT_REACH = 2.4f;
     public const float POP_TIME = 0.1f;
@@ -225,7 +225,7 @@ public sealed partial class BossScript
     }
 
     /// <summary>The boss's goal icon for a goal: the colour for a colour goal, otherwise its object type.</summary>
-    public static string IconName(P_Goal_Object goal) => OrderKinds.KindOf(goal);
+    public static string IconName(P_Goal_Object goal) => GoalKinds.KindOf(goal);
 
     private void ShowGoalIcons()
     {
@@ -249,7 +249,7 @@ public sealed partial class BossScript
             {
                 icon.Name = iconNames[i];
                 icon.LocalPosition = new Vector3(0.5f * i, 0f, 0f);
-                icon.Sprite!.SpriteName = OrderKinds.IconSprite(iconNames[i]) ?? "";
+                icon.Sprite!.SpriteName = GoalKinds.IconSprite(iconNames[i]) ?? "";
             }
         }
     }
@@ -259,7 +259,7 @@ public sealed partial class BossScript
         GameHost host = GameHost.Current;
         // Honey flies as the orange item and yogurt as the purple one.
         string kind = type == Contance.HONEY ? "orange" : type == Contance.YOGURT ? "purple" : type;
-        if (itemParent is not SceneObject parent || Figure is not SceneObject figure || OrderKinds.FlyingSprite(kind) is not string sprite)
+        if (itemParent is not SceneObject parent || Figure is not SceneObject figure || GoalKinds.FlyingSprite(kind) is not string sprite)
         {
             return;
         }

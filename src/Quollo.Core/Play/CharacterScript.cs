@@ -149,7 +149,7 @@ public sealed class CharacterScript
             _type_object = type.Trim();
             _color = "";
         }
-        _sprite.SpriteName = OrderKinds.IconSprite(Kind) ?? OrderKinds.IconPrefix + "unknown";
+        _sprite.SpriteName = GoalKinds.IconSprite(Kind) ?? GoalKinds.IconPrefix + "unknown";
     }
 
     /// <summary>Draws the customer in front of (1) or behind (0) the counter's other figures.</summary>

@@ -137,7 +137,7 @@ public sealed partial class LoadModeGame
     /// </summary>
     public void CheckHaveOrder(string type, Tile? postile)
     {
-        if (OrderKinds.FlyingSprite(type) is not string sprite || panelParent is not SceneObject parent)
+        if (GoalKinds.FlyingSprite(type) is not string sprite || panelParent is not SceneObject parent)
         {
             return;
         }

@@ -50,13 +50,15 @@ internal sealed class MatchBoard
     public List<(double Time, string What)> Events { get; } = [];
 
     /// <param name="layers">Members of "layers", e.g. "\"8\": {\"0_0\": {\"type\": \"ice\", \"data\": 2}}".</param>
-    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2)
+    /// <param name="members">Further members of the level object, e.g. "\"goals\": [...]".</param>
+    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2,
+        string members = "")
     {
         GameHost host = GameHost.InstallHeadless(seed);
         GameManager.ResetForNewRun();
         BoardTestHost.ClearLevelHolder();
         Contance.GAME_WIN = false;
-        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode), "fixture", level);
+        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode, members), "fixture", level);
         var board = new MatchBoard(host, session);
         if (!runLoop)
         {
@@ -96,7 +98,7 @@ internal sealed class MatchBoard
         return rows;
     }
 
-    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment")
+    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment", string members = "")
     {
         string[][] cells = Array.ConvertAll(rows, r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         int height = cells.Length;
@@ -115,7 +117,7 @@ internal sealed class MatchBoard
         }
         return BoardTestHost.Level($"\"width\": {width}, \"height\": {height}, \"mode\": \"{mode}\", \"limit\": [{{\"value\": 20}}], "
             + "\"colors\": {\"blue\": 0.2, \"green\": 0.2, \"orange\": 0.2, \"purple\": 0.2, \"red\": 0.2, \"yellow\": 0.2}, "
-            + $"\"objects\": {{{objects}}}, \"layers\": {{{layers}}}");
+            + $"\"objects\": {{{objects}}}, \"layers\": {{{layers}}}" + (members.Length > 0 ? ", " + members : ""));
     }
 
     private static string? Entry(string token)

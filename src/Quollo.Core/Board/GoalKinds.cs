@@ -1,11 +1,21 @@
-namespace Quollo.Core.Play;
+namespace Quollo.Core.Board;
 
 /// <summary>
-/// The kinds an order or a boss goal can name, with the flying item and the icon each shows.
-/// A yogurt flies as the purple item but counts only for yogurt.
+/// The kinds an order or a boss goal can name, with the flying item and the icon each shows
+/// (a yogurt flies as the purple item but counts only for yogurt), and what the boss throws.
 /// </summary>
-public static class OrderKinds
+public static class GoalKinds
 {
+    /// <summary>The boss's health when the level gives none above 0.</summary>
+    public const float DEFAULT_BOSS_HEALTH = 115f;
+
+    /// <summary>The blocker kinds the boss can throw.</summary>
+    public static readonly string[] BlockerKinds =
+    [
+        GameConstants.sugar_tile_type, GameConstants.muffin_tile_type, GameConstants.yogurt_tile_type,
+        GameConstants.ice_cage_tile_modifier_type,
+    ];
+
     public const string IconPrefix = "order_icon_";
     public const string FlyingItemPrefix = "fly_item_";
 
@@ -40,8 +50,8 @@ public static class OrderKinds
     public static string? IconSprite(string kind) => IndexOf(kind) < 0 ? null : IconPrefix + kind;
 
     /// <summary>What a goal entry asks for: its colour for a colour goal, otherwise its object type.</summary>
-    public static string KindOf(Quollo.Core.Board.P_Goal_Object goal) =>
-        goal.object_type_Goal_Object.Trim() == Quollo.Core.Board.GameConstants.match_object_tile_type
+    public static string KindOf(P_Goal_Object goal) =>
+        goal.object_type_Goal_Object.Trim() == GameConstants.match_object_tile_type
             ? goal.color_Goal_Object.Trim()
             : goal.object_type_Goal_Object.Trim();
 }
