@@ -20,12 +20,12 @@ public sealed class PlayCommand : ICommand
     /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
     public const float SettleLimit = 120f;
 
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins"];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", "--wait", "--settings"];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--wait S]... [--settings KEY=VALUE]... [--coins N] [--buy-moves] [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -42,6 +42,8 @@ public sealed class PlayCommand : ICommand
             throw new UsageException("--coins takes a balance of 0 or more");
         }
         bool json = line.Has("--json");
+        PlaySchedule schedule = PlaySchedule.From(args);
+        var settings = line.Values("--settings").Select(SettingsOption.Parse).ToList();
 
         LevelArgument level;
         try
@@ -68,6 +70,10 @@ public sealed class PlayCommand : ICommand
         if (coins is int balance)
         {
             host.Settings.SetInt(PopupGame.COINS_KEY, balance);
+        }
+        foreach (SettingsOption setting in settings)
+        {
+            setting.Apply(host.Settings);
         }
 
         GamePlaySession? session = null;
@@ -99,13 +105,13 @@ public sealed class PlayCommand : ICommand
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
         var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
-        int code = play.Run(swaps, error);
+        int code = play.Run(swaps, schedule, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
         var result = Result.Of(session);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play.Settled, result));
+            output.WriteLine(WriteJson(board, play.Settled, result, session));
         }
         else
         {
@@ -120,7 +126,7 @@ public sealed class PlayCommand : ICommand
         return code;
     }
 
-    private static string WriteJson(BuiltBoard board, bool settled, Result result)
+    private static string WriteJson(BuiltBoard board, bool settled, Result result, GamePlaySession session)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -134,6 +140,7 @@ public sealed class PlayCommand : ICommand
             w.WriteNumber("bestScore", result.BestScore);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
+            ModeStateJson.Write(w, session);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
@@ -161,7 +168,7 @@ public sealed class PlayCommand : ICommand
 
         public bool Settled { get; private set; }
 
-        public int Run(List<SwapRequest> swaps, TextWriter error)
+        public int Run(List<SwapRequest> swaps, PlaySchedule schedule, TextWriter error)
         {
             if (!RunUntilSettled())
             {
@@ -171,6 +178,11 @@ public sealed class PlayCommand : ICommand
             MapController map = session.MapController;
             for (int i = 0; i < swaps.Count; i++)
             {
+                if (schedule.Before(i) > 0 && !RunFor(schedule.Before(i)))
+                {
+                    error.WriteLine(fault ?? $"board did not settle before swap {i + 1}");
+                    return CliApp.ExitFailure;
+                }
                 SwapRequest swap = swaps[i];
                 Grid? from = map.GetGrid(swap.Row, swap.Column);
                 Grid? to = map.GetGrid(swap.ToRow, swap.ToColumn);
@@ -193,7 +205,23 @@ public sealed class PlayCommand : ICommand
                     break;
                 }
             }
+            if (schedule.AtEnd > 0 && !RunFor(schedule.AtEnd))
+            {
+                error.WriteLine(fault ?? "board did not settle after the last wait");
+                return CliApp.ExitFailure;
+            }
             return CliApp.ExitOk;
+        }
+
+        /// <summary>Lets the given game time pass, then lets the board come to rest.</summary>
+        private bool RunFor(double seconds)
+        {
+            double end = clock.Time + seconds;
+            while (fault is null && clock.Time < end - 1e-9)
+            {
+                Step();
+            }
+            return fault is null && RunUntilSettled();
         }
 
         private PopupGame Popup => session.Controller.Popup;
