@@ -8,6 +8,9 @@ namespace Quollo.Desktop.Tests;
 public sealed class PopupScreenshotTests : IDisposable
 {
     private readonly ITestOutputHelper output;
+    /// <summary>A level number no shipped level uses, for the one-cell board.</summary>
+    private const int OneCellLevel = 97;
+
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-popups-" + Guid.NewGuid().ToString("N"));
 
     public PopupScreenshotTests(ITestOutputHelper output)
@@ -55,13 +58,15 @@ public sealed class PopupScreenshotTests : IDisposable
     [WindowFact]
     public void A_board_that_never_offers_a_swap_ends_in_the_lose_popup_after_a_paused_moment()
     {
-        // Level 7 is one cell: no reshuffle can give it a swap. The script pauses and plays on
+        // A board of one cell: no reshuffle can give it a swap. The script pauses and plays on
         // first; the third reshuffle in a row gives the level up.
         string script = Path.Combine(scratch, "pause.txt");
         File.WriteAllText(script, "2 BEGIN px 49 158\n2.05 END px 49 158\n3 BEGIN px 270 490\n3.05 END px 270 490\n");
         string shot = Path.Combine(scratch, "lose.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "7", "--data-dir", scratch,
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, OneCellLevel, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "OneCellLevel.json")));
+        GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch, "--level", OneCellLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", scratch,
             "--script", script, "--screenshot", shot, "--frames", "1020");
         output.WriteLine(run.Output);
 

@@ -58,6 +58,8 @@ internal sealed class MatchBoard
         GameManager.ResetForNewRun();
         BoardTestHost.ClearLevelHolder();
         Contance.GAME_WIN = false;
+        Contance.GAME_LOSE = false;
+        Contance.GAME_PAUSE = false;
         GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode, members), "fixture", level);
         var board = new MatchBoard(host, session);
         if (!runLoop)

@@ -15,7 +15,12 @@ public class ShippedLevelPlayTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(8)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
     public void HintSwapsEachTakeAMoveAndTheBoardComesToRest(int level)
     {
         TurnBoard board = TurnBoard.Start(File.ReadAllText(CliRunner.ContentLevel(level)), level: level, seed: level);
@@ -40,6 +45,11 @@ public class ShippedLevelPlayTests
 
             board.Swipe(from.gridPosition.Column, from.gridPosition.Row, to.gridPosition.Column, to.gridPosition.Row);
             board.RunUntilSettled();
+            if (Contance.GAME_WIN)
+            {
+                // The winning sequence turns the moves left into specials.
+                break;
+            }
 
             if (GameManager.MOVE == moves)
             {
