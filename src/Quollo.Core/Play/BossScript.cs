@@ -272,7 +272,7 @@ public sealed partial class BossScript
         float y = start.Y + (landing.Y - start.Y) * host.Random.NextFloat();
         SceneObject item = parent.CreateChild("BossItem");
         item.Position = start;
-        item.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        item.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         item.AddSprite(sprite, SortingLayers.Ui, ItemSortingOrder);
         host.Tweens.MovePath(item, [new Vector3(x, y, 0f), landing], FLIGHT_TIME).SetEase(Ease.Linear);
         host.Clock.After(FLIGHT_TIME, () =>

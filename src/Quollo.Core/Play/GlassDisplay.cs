@@ -69,9 +69,24 @@ public sealed class GlassDisplay
         sprite.SpriteName = SpritePrefix + kind + "_" + newStage;
     }
 
+    /// <summary>The glass wobbles: a quick grow and back.</summary>
     public void Play(string name)
     {
         animation = name;
         animationStart = GameHost.Current.Clock.Time;
+        TweenRunner tweens = GameHost.Current.Tweens;
+        tweens.KillAll(sceneObject);
+        sceneObject.LocalScale = restScale;
+        tweens.Scale(sceneObject, restScale * 1.18f, 0.1f);
+        tweens.Scale(sceneObject, restScale, 0.12f).SetDelay(0.1f);
+    }
+
+    private System.Numerics.Vector3 restScale = System.Numerics.Vector3.One;
+
+    /// <summary>The glass's size at rest, which every wobble returns to.</summary>
+    public void SetRestScale(System.Numerics.Vector3 scale)
+    {
+        restScale = scale;
+        sceneObject.LocalScale = scale;
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class LoadModeGame
     /// <summary>The seats (0..2) and the entrance (3), in the counter's space.</summary>
     public readonly Vector3[] pos =
     [
-        new(-1.3f, 0f, 0f), new(0.3f, 0f, 0f), new(1.9f, 0f, 0f), new(3.9f, -0.42f, 0f),
+        new(-1.5f, 0f, 0f), new(-0.05f, 0f, 0f), new(1.4f, 0f, 0f), new(3.9f, -0.42f, 0f),
     ];
 
     /// <summary>One glass per seat.</summary>
@@ -158,7 +158,7 @@ public sealed partial class LoadModeGame
         SceneObject item = parent.CreateChild("OrderItem");
         Vector3 start = postile?.sceneObject.Position ?? Vector3.Zero;
         item.Position = start;
-        item.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        item.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         item.AddSprite(sprite, SortingLayers.Ui, ItemSortingOrder);
         target.listEffect.Add(item);
         CollectFood(item, start, target.Mouth.Position, target);
@@ -314,19 +314,19 @@ public sealed partial class LoadModeGame
             orderPanel = parent.CreateChild("OrderGoal");
             orderPanel.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
             SceneObject counter = orderPanel.CreateChild("GoalCounter");
-            counter.LocalPosition = new Vector3(-2.35f, 0.1f, 0f);
+            counter.LocalPosition = new Vector3(2.42f, 0.1f, 0f);
             counter.LocalScale = new Vector3(0.55f, 0.55f, 1f);
             counter.AddSprite(CounterSprite, SortingLayers.Ui, 1);
             SceneObject count = orderPanel.CreateChild("GoalCount");
-            count.LocalPosition = new Vector3(-2.35f, -0.38f, 0f);
+            count.LocalPosition = new Vector3(2.42f, -0.38f, 0f);
             txtgoal = count.AddText("", 0.4f);
             txtgoal.SortingOrder = 3;
             for (int seat = 0; seat < SEATS; seat++)
             {
                 SceneObject glass = orderPanel.CreateChild("Glass" + seat);
                 glass.LocalPosition = new Vector3(pos[seat].X + 0.5f, -0.26f, 0f);
-                glass.LocalScale = new Vector3(0.42f, 0.42f, 1f);
                 Glasses[seat] = new GlassDisplay(glass);
+                Glasses[seat]!.SetRestScale(new Vector3(0.42f, 0.42f, 1f));
             }
         }
         orderPanel.Active = true;

@@ -94,6 +94,14 @@ internal sealed class SpriteLibrary
         {
             return mode;
         }
+        if (OrderArt.Resolve(name) is SpriteArt order)
+        {
+            return order;
+        }
+        if (BossArt.Resolve(name) is SpriteArt boss)
+        {
+            return boss;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
