@@ -259,10 +259,12 @@ internal sealed class GameWindow
         int w = (int)MathF.Ceiling(view.ViewportWidth), h = (int)MathF.Ceiling(view.ViewportHeight);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ViewTop, Palette.ViewBottom);
-        renderer.Draw(view, session.Time);
+        renderer.DrawBelowModal(view, session.Time);
         Grid? cursorCell = cursor.Visible ? session.Cell(cursor.Column, cursor.Row) : null;
         overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
         hud.Draw(view);
+        // The shade and the dialogs cover the HUD too.
+        renderer.DrawModal(view, session.Time);
         if (renderer.DebugView)
         {
             Raylib.DrawFPS(x + 8, y + h - 28);

@@ -31,12 +31,14 @@ internal static class Program
             }
         }
 
-        var log = new DebugLog { Sink = Console.WriteLine };
+        string dataFolder = options.DataDir ?? FileSettingsStore.DefaultFolder();
+        using var logFile = new LogFile(dataFolder, options.Verbose);
+        var log = new DebugLog { Sink = logFile.Write };
         var host = new GameHost(
             new SeededRandom(options.Seed),
             new ContentResourceStore(ContentResourceStore.DefaultRoot()),
             new SystemTimeSource(),
-            new FileSettingsStore(options.DataDir ?? FileSettingsStore.DefaultFolder(), log),
+            new FileSettingsStore(dataFolder, log),
             log);
         GameHost.Current = host;
         var window = new GameWindow(options, log);

@@ -79,6 +79,63 @@ public sealed class PopupScreenshotTests : IDisposable
         Assert.True(retry.r > 220 && retry.b < 110, $"no Retry button: {retry}");
     }
 
+    [WindowFact]
+    public void The_buy_moves_offer_dims_the_hud_under_it_and_keeps_its_text_inside()
+    {
+        // One move, spent on a line of greens: the offer opens, and with no coins it says so.
+        string level = "{\"data\":{\"level\":[{\"width\":5,\"height\":5,\"title\":\"Offer\",\"mode\":\"clear_juice\","
+            + "\"limit\":[{\"value\":1}],\"colors\":{\"blue\":0.25,\"green\":0.25,\"purple\":0.25,\"yellow\":0.25},\"objects\":{"
+            + string.Join(",", Cells("BGPYB", "GPYBG", "PYBGP", "YBGPY", "GGPGR")) + "},\"layers\":{\"10\":{\"4_4\":{\"type\":\"cracker\",\"data\":1}}}}]}}";
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, OfferLevel, level);
+        string script = Path.Combine(scratch, "offer.txt");
+        File.WriteAllText(script, "1.5 BEGIN 2 0\n1.55 MOVE 3 0\n1.6 END 3 0\n");
+        string shot = Path.Combine(Environment.GetEnvironmentVariable("QUOLLO_SHOTS") is { Length: > 0 } keep ? keep : scratch, "offer.png");
+
+        GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch, "--level", OfferLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--seed", "3", "--data-dir", scratch, "--script", script, "--screenshot", shot, "--frames", "330");
+        output.WriteLine(run.Output);
+
+        Assert.Equal(0, run.ExitCode);
+        PngImage image = PngImage.Read(shot);
+        (double r, double g, double b) panel = Average(image, 0.09, 0.4, 0.12, 0.6);
+        Assert.True(panel.r > 230 && panel.g > 220 && panel.b > 190, $"no offer dialog: {panel}");
+        // The HUD's white words at the top are under the shade now.
+        (byte r, byte g, byte b) brightest = Brightest(image, 0.02, 0.01, 0.98, 0.1);
+        Assert.True(brightest.r < 170 && brightest.g < 170 && brightest.b < 170, $"the HUD is not dimmed: {brightest}");
+    }
+
+    private const int OfferLevel = 98;
+
+    private static IEnumerable<string> Cells(params string[] rowsTopFirst)
+    {
+        var colours = new Dictionary<char, string> { ['B'] = "blue", ['G'] = "green", ['P'] = "purple", ['Y'] = "yellow", ['R'] = "red" };
+        for (int line = 0; line < rowsTopFirst.Length; line++)
+        {
+            for (int column = 0; column < rowsTopFirst[line].Length; column++)
+            {
+                yield return $"\"{column}_{rowsTopFirst.Length - 1 - line}\":{{\"type\":\"match_object\",\"color\":\"{colours[rowsTopFirst[line][column]]}\"}}";
+            }
+        }
+    }
+
+    private static (byte R, byte G, byte B) Brightest(PngImage image, double left, double top, double right, double bottom)
+    {
+        (byte r, byte g, byte b) best = (0, 0, 0);
+        for (int y = (int)(top * image.Height); y < (int)(bottom * image.Height); y++)
+        {
+            for (int x = (int)(left * image.Width); x < (int)(right * image.Width); x++)
+            {
+                (byte pr, byte pg, byte pb) = image[x, y];
+                if (pr + pg + pb > best.r + best.g + best.b)
+                {
+                    best = (pr, pg, pb);
+                }
+            }
+        }
+        return best;
+    }
+
     private static (double R, double G, double B) Average(PngImage image, double left, double top, double right, double bottom)
     {
         double r = 0, g = 0, b = 0;

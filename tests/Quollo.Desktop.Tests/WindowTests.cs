@@ -44,6 +44,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Debug_lines_go_to_the_log_file_in_the_data_folder_and_to_the_console_only_when_verbose()
+    {
+        GameProcess.Result quiet = GameProcess.RunWindowedQuiet(scratch, "--level", "999", "--data-dir", scratch,
+            "--screenshot", Path.Combine(scratch, "quiet.png"), "--frames", "3");
+        string logged = File.ReadAllText(Path.Combine(scratch, "quollo.log"));
+
+        Assert.Equal(0, quiet.ExitCode);
+        Assert.DoesNotContain("could not be loaded", quiet.Output, StringComparison.Ordinal);
+        Assert.Contains("level 999 could not be loaded", logged, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_level_that_cannot_be_loaded_shows_why_instead_of_crashing()
     {
         string path = Path.Combine(scratch, "missing-level.png");
