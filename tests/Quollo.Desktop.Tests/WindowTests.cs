@@ -44,6 +44,45 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Level_1_points_at_its_swap_until_the_line_is_made()
+    {
+        // A tap elsewhere changes nothing; the guided swap makes the line and the hand goes.
+        string tap = Path.Combine(scratch, "tap.txt");
+        File.WriteAllText(tap, "2 BEGIN 0 4\n2.05 END 0 4\n");
+        string swap = Path.Combine(scratch, "guided.txt");
+        File.WriteAllText(swap, "2 BEGIN 4 0\n2.05 MOVE 4 1\n2.1 END 4 1\n");
+
+        int before = HandPixels(GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--data-dir", scratch,
+            "--script", tap, "--screenshot", Path.Combine(scratch, "tap.png"), "--frames", "200"), Path.Combine(scratch, "tap.png"));
+        int after = HandPixels(GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--data-dir", scratch,
+            "--script", swap, "--screenshot", Path.Combine(scratch, "guided.png"), "--frames", "200"), Path.Combine(scratch, "guided.png"));
+
+        output.WriteLine($"hand pixels: {before} after a tap, {after} after the guided swap");
+        Assert.True(before > 80, $"no pointing hand on level 1 ({before} pixels)");
+        Assert.True(after < before / 10, $"the hand stayed after the line ({after} pixels)");
+    }
+
+    /// <summary>Pixels of the pointing hand's skin colour, which nothing else on level 1 uses.</summary>
+    private static int HandPixels(GameProcess.Result run, string shot)
+    {
+        Assert.Equal(0, run.ExitCode);
+        PngImage image = PngImage.Read(shot);
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                if (Math.Abs(r - 255) < 6 && Math.Abs(g - 224) < 8 && Math.Abs(b - 190) < 8)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    [WindowFact]
     public void Debug_lines_go_to_the_log_file_in_the_data_folder_and_to_the_console_only_when_verbose()
     {
         GameProcess.Result quiet = GameProcess.RunWindowedQuiet(scratch, "--level", "999", "--data-dir", scratch,

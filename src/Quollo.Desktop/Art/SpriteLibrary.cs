@@ -102,6 +102,10 @@ internal sealed class SpriteLibrary
         {
             return boss;
         }
+        if (GuideArt.Resolve(name) is SpriteArt guide)
+        {
+            return guide;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),
