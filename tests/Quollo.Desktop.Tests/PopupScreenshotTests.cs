@@ -36,7 +36,7 @@ public sealed class PopupScreenshotTests : IDisposable
         File.WriteAllText(script, "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n");
         string shot = Path.Combine(scratch, "win.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--goal-met", "--data-dir", scratch,
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "2", "--goal-met", "--data-dir", scratch,
             "--script", script, "--screenshot", shot, "--frames", "1500");
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);

@@ -124,10 +124,10 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void A_scripted_swap_that_makes_a_line_takes_a_move_scores_and_changes_the_board()
     {
-        // quollo play 2 --seed 7 --swap 3,1,DOWN: the red at 3_0 goes up into a row of three
-        // on row 1 and the cascades after it leave 21 moves and 355 points.
+        // quollo play 2 --seed 7 --swap 1,2,UP: the purple at 1_2 goes up into a row of three
+        // on row 3 and the cascades after it leave 21 moves and 475 points.
         string swap = Path.Combine(scratch, "swap.txt");
-        File.WriteAllText(swap, "# touch 3 1, slide down onto 3 0\n1.5 BEGIN 3 1\n1.55 MOVE 3 0\n1.6 END 3 0\n");
+        File.WriteAllText(swap, "# touch 1 2, slide up onto 1 3\n1.5 BEGIN 1 2\n1.55 MOVE 1 3\n1.6 END 1 3\n");
         string idle = Path.Combine(scratch, "idle.txt");
         File.WriteAllText(idle, "# no touches: the same run without the swap\n");
 
@@ -135,7 +135,7 @@ public sealed class WindowTests : IDisposable
         (GameProcess.Result untouched, PngImage before) = Play(idle);
 
         Assert.Equal(0, swapped.ExitCode);
-        Assert.Contains("moves left 21\nscore 355\n", swapped.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("moves left 21\nscore 475\n", swapped.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("moves left 22\nscore 0\n", untouched.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         double board = Changed(before, after, 0.15, 0.34, 0.85, 0.73);
         double moves = Changed(before, after, 0.6, 0.0, 0.97, 0.06);
