@@ -14,7 +14,7 @@ internal sealed class DesktopOptions
     public const string Usage =
         "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--verbose] [--screenshot FILE [--frames N]]\n" +
         "       Quollo --bench-frames N [--level N] [--seed S]\n" +
-        "  --level N          level to play, N >= 1 (default 1)\n" +
+        "  --level N          start straight in level N, N >= 1 (default: the home screen)\n" +
         "  --seed S           seed for the random draws, an integer\n" +
         "  --data-dir DIR     folder that keeps the player's progress\n" +
         "  --script FILE      timed touches, one a line: \"time phase col row\" or \"time phase px x y\"\n" +
@@ -25,6 +25,9 @@ internal sealed class DesktopOptions
         "  --bench-frames N   play N frames of cascading swaps and print frame times and allocations";
 
     public int Level { get; private set; } = 1;
+
+    /// <summary>The window opens in a level (--level, or the benchmark's) instead of the home screen.</summary>
+    public bool StartsOnLevel { get; private set; }
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
@@ -89,6 +92,7 @@ internal sealed class DesktopOptions
                         return null;
                     }
                     options.Level = level;
+                    options.StartsOnLevel = true;
                     levelGiven = true;
                     break;
                 case "--seed":
@@ -144,6 +148,7 @@ internal sealed class DesktopOptions
             {
                 options.Level = BenchLevel;
             }
+            options.StartsOnLevel = true;
             if (!seedGiven)
             {
                 options.Seed = BenchSeed;

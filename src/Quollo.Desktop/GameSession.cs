@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Online;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
+using Quollo.Core.Progress;
+using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
 
@@ -16,13 +19,28 @@ internal sealed class GameSession
     private readonly GameHost host;
     private readonly SceneObject nothing = new("nothing");
 
-    public GameSession(GameHost host, int level)
+    /// <summary>A session that opens on the home screen, or straight into a level when one is given.</summary>
+    public GameSession(GameHost host, int? level)
     {
         this.host = host;
-        Level = level;
+        StartLevel = level;
+        Level = level ?? 1;
+        Leaderboard = new LeaderBoardController(host);
     }
 
+    /// <summary>The level the window was asked to open directly; null opens the home screen.</summary>
+    public int? StartLevel { get; }
+
+    /// <summary>The leaderboard client; it outlives the scenes, so a send goes on after the level closes.</summary>
+    public LeaderBoardController Leaderboard { get; }
+
+    /// <summary>The leaderboard panel of the open scene, once one was asked for.</summary>
+    public LeaderboardPanel? LeaderboardPanel { get; private set; }
+
     public int Level { get; private set; }
+
+    /// <summary>The open scene's name ("Home", "MapLevel", "GamePlay").</summary>
+    public string SceneName => host.Scenes.ActiveSceneName;
 
     /// <summary>The level's goal counts as met with the first move taken.</summary>
     public bool GoalMet { get; init; }
@@ -31,6 +49,9 @@ internal sealed class GameSession
     public PopupGame? Popup { get; private set; }
 
     public string Title { get; private set; } = "";
+
+    /// <summary>The last save of the player's progress failed; the progress lives on in memory.</summary>
+    public bool SaveFailed => host.Settings.SaveFailed;
 
     /// <summary>Why the level could not be loaded, shown in place of the board.</summary>
     public string? Error { get; private set; }
@@ -57,10 +78,20 @@ internal sealed class GameSession
 
     public void Start()
     {
+        AudioSettings.ApplicationStart(host);
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
-        LevelListScene.Register(host);
-        Contance.NUMBER_LEVEL = Level;
-        host.Scenes.Load(SceneNames.GamePlay);
+        HomeController.Register(host);
+        SizeScroll.Register(host);
+        LevelPopup.LeaderboardRequested += OpenLeaderboard;
+        if (StartLevel is int level)
+        {
+            Contance.NUMBER_LEVEL = level;
+            host.Scenes.Load(SceneNames.GamePlay);
+        }
+        else
+        {
+            host.Scenes.Load(SceneNames.Home);
+        }
     }
 
     private void BuildGamePlay(Scene scene)
@@ -73,8 +104,10 @@ internal sealed class GameSession
         try
         {
             Level = Contance.NUMBER_LEVEL;
+            Error = null;
             GamePlaySession play = GamePlaySession.Start(host, frame, Level);
             Popup = new PopupGame(play.Controller, scene.Root);
+            Popup.LeaderboardRequested += OpenLeaderboard;
             if (GoalMet)
             {
                 // The first move taken meets the goal, as a mode would at the end of a turn.
@@ -96,7 +129,7 @@ internal sealed class GameSession
             scene.Closing += _ =>
             {
                 play.Close();
-                (Play, Popup) = (null, null);
+                (Play, Popup, LeaderboardPanel) = (null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -111,16 +144,86 @@ internal sealed class GameSession
     /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
     public void Feed(TouchEvent touch)
     {
-        // The interface and the level list come first: a touch on a dialog never reaches the board.
-        if (Popup?.Feed(touch) == true || LevelListScene.Current?.Feed(touch) == true)
+        // The interface comes first: a touch on a dialog never reaches the board.
+        if (LeaderboardPanel?.Feed(touch) == true || Popup?.Feed(touch) == true
+            || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true)
         {
             return;
         }
         Play?.Touches.Feed(touch);
     }
 
-    /// <summary>The device's back key (Esc): pause and continue.</summary>
-    public void OnBackKey() => Popup?.BackKey();
+    /// <summary>True while the keys go to a menu (home, map, an open dialog) rather than the board's cursor.</summary>
+    public bool KeysWorkMenus => Play is null || Popup?.IsDialogOpen == true;
+
+    /// <summary>An arrow or Enter for the menus of the open screen.</summary>
+    public void PressMenuKey(CursorKey key)
+    {
+        MenuKey menu = key switch
+        {
+            CursorKey.Left => Core.Play.MenuKey.Left,
+            CursorKey.Right => Core.Play.MenuKey.Right,
+            CursorKey.Up => Core.Play.MenuKey.Up,
+            CursorKey.Down => Core.Play.MenuKey.Down,
+            _ => Core.Play.MenuKey.Enter,
+        };
+        if (Popup is PopupGame popup)
+        {
+            popup.Key(menu);
+        }
+        else
+        {
+            HomeController.Current?.Key(menu);
+            SizeScroll.Current?.Key(menu);
+        }
+    }
+
+    /// <summary>The device's back key (Esc): closes the leaderboard; in a level pause and continue, on the map close the popup or go home, at home close a panel.</summary>
+    public void OnBackKey()
+    {
+        if (LeaderboardPanel is { IsOpen: true } panel)
+        {
+            panel.Close();
+            return;
+        }
+        if (Popup is PopupGame popup)
+        {
+            popup.BackKey();
+            return;
+        }
+        HomeController.Current?.Key(Core.Play.MenuKey.Back);
+        SizeScroll.Current?.Key(Core.Play.MenuKey.Back);
+    }
+
+    /// <summary>The mouse wheel: scrolls the map, in world units (positive shows what is further up).</summary>
+    public void Scroll(float worldUnits) => SizeScroll.Current?.ScrollBy(-worldUnits);
+
+    /// <summary>
+    /// Opens the level's top list over the open scene (the map's level popup or the win popup);
+    /// each scene gets its own panel, which goes with the scene.
+    /// </summary>
+    private void OpenLeaderboard(int level)
+    {
+        if (host.Scenes.ActiveScene is not Scene scene)
+        {
+            return;
+        }
+        if (LeaderboardPanel is null || panelScene != scene)
+        {
+            LeaderboardPanel = new LeaderboardPanel(host, Leaderboard, scene.Root);
+            panelScene = scene;
+            scene.Closing += _ =>
+            {
+                if (panelScene == scene)
+                {
+                    (LeaderboardPanel, panelScene) = (null, null);
+                }
+            };
+        }
+        LeaderboardPanel.Open(level);
+    }
+
+    private Scene? panelScene;
 
     public void Step(float dt) => host.Clock.Step(dt);
 

@@ -24,6 +24,9 @@ internal sealed class GameWindow
     /// <summary>The frame time of runs that replay: scripts, screenshots and the benchmark.</summary>
     public const float FixedStep = 1f / 60f;
 
+    /// <summary>World units the map scrolls per notch of the mouse wheel.</summary>
+    private const float WheelStep = 1.2f;
+
     // Keys typed ahead of the board (a burst of arrows) wait their turn; past this many they are dropped.
     private const int MaxPendingKeys = 16;
 
@@ -80,8 +83,14 @@ internal sealed class GameWindow
                 && script.FindCellOffBoard(play.MapController.width, play.MapController.height) is string offBoard)
             {
                 Console.Error.WriteLine("Quollo: " + offBoard);
-                return 2;
+                return Program.ExitUsage;
             }
+            if (session.Error is string why)
+            {
+                // The window shows why; the exit code and this line tell whoever started it.
+                Console.Error.WriteLine($"Quollo: level {session.Level} could not be loaded: {why}");
+            }
+            bool startFailed = session.Error is not null;
             int code = Loop(session, audio);
             if (script is not null)
             {
@@ -89,7 +98,7 @@ internal sealed class GameWindow
                 Console.WriteLine("moves left " + (session.Moves?.ToString(CultureInfo.InvariantCulture) ?? "-"));
                 Console.WriteLine("score " + (session.Score?.ToString(CultureInfo.InvariantCulture) ?? "-"));
             }
-            return code;
+            return code == 0 && startFailed ? 1 : code;
         }
         finally
         {
@@ -122,6 +131,7 @@ internal sealed class GameWindow
             hud.Error = session.Error;
             hud.Moves = session.Moves;
             hud.Score = session.Score;
+            hud.SaveFailed = session.SaveFailed;
             bench?.BeginDraw();
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
@@ -167,10 +177,6 @@ internal sealed class GameWindow
             {
                 continue;
             }
-            else if (key == KeyboardKey.Escape)
-            {
-                session.OnBackKey();
-            }
             else if (CursorKeyOf(key) is CursorKey cursorKey && pendingKeys.Count < MaxPendingKeys)
             {
                 pendingKeys.Enqueue(cursorKey);
@@ -184,21 +190,24 @@ internal sealed class GameWindow
     /// </summary>
     private void FeedTouch(GameSession session)
     {
-        if (session.Play is not GamePlaySession play)
-        {
-            return;
-        }
         if (script is not null)
         {
-            if (script.TryTakeDue(session.Clock.Time, out ScriptTouch due) && ScriptPoint(session, due) is Vector2 point)
+            if (script.TryTakeDue(session.Clock.Time, out ScriptTouch due))
             {
-                session.Feed(new TouchEvent(due.Phase, point));
+                if (due.Key is CursorKey key)
+                {
+                    HandleKey(session, key);
+                }
+                else if (ScriptPoint(session, due) is Vector2 point)
+                {
+                    session.Feed(new TouchEvent(due.Phase, point));
+                }
             }
             return;
         }
         if (bench is not null)
         {
-            if (swapper.Next(play) is TouchEvent benchTouch)
+            if (session.Play is GamePlaySession play && swapper.Next(play) is TouchEvent benchTouch)
             {
                 session.Feed(benchTouch);
             }
@@ -216,16 +225,42 @@ internal sealed class GameWindow
             }
             session.Feed(touch);
         }
-        // One tap a frame: a second one would replace the first before the board reads it, and
-        // an arrow after Select must see the selection that Select's tap makes.
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            session.Scroll(wheel * WheelStep);
+        }
+        // One key a frame: a second tap would replace the first before the board reads it, an
+        // arrow after Select must see the selection that Select's tap makes, and a key that
+        // changes the screen must not be read by the screen before it.
         while (pendingKeys.TryDequeue(out CursorKey key))
         {
-            if (cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
+            if (HandleKey(session, key))
             {
-                session.Feed(tap);
                 break;
             }
         }
+    }
+
+    /// <summary>One key: Esc is the back key; the others work the menus, or the board's cursor in play. True when it did something.</summary>
+    private bool HandleKey(GameSession session, CursorKey key)
+    {
+        if (key == CursorKey.Back)
+        {
+            session.OnBackKey();
+            return true;
+        }
+        if (session.KeysWorkMenus)
+        {
+            session.PressMenuKey(key);
+            return true;
+        }
+        if (session.Play is GamePlaySession play && cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
+        {
+            session.Feed(tap);
+            return true;
+        }
+        return false;
     }
 
     private Vector2? ScriptPoint(GameSession session, in ScriptTouch touch)
@@ -249,6 +284,7 @@ internal sealed class GameWindow
         KeyboardKey.Up => CursorKey.Up,
         KeyboardKey.Down => CursorKey.Down,
         KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => CursorKey.Select,
+        KeyboardKey.Escape => CursorKey.Back,
         _ => null,
     };
 
@@ -260,9 +296,12 @@ internal sealed class GameWindow
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ViewTop, Palette.ViewBottom);
         renderer.DrawBelowModal(view, session.Time);
-        Grid? cursorCell = cursor.Visible ? session.Cell(cursor.Column, cursor.Row) : null;
+        Grid? cursorCell = cursor.Visible && !session.KeysWorkMenus ? session.Cell(cursor.Column, cursor.Row) : null;
         overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
-        hud.Draw(view);
+        if (session.Play is not null || session.Error is not null)
+        {
+            hud.Draw(view);
+        }
         // The shade and the dialogs cover the HUD too.
         renderer.DrawModal(view, session.Time);
         if (renderer.DebugView)

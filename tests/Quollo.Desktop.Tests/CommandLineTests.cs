@@ -5,24 +5,30 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData("unknown option \"--fast\"", "--fast")]
+    [InlineData("unknown option \"3\"", "3")]
     [InlineData("--level needs a whole number of 1 or more, not \"0\"", "--level", "0")]
     [InlineData("--level needs a whole number of 1 or more, not \"two\"", "--level", "two")]
     [InlineData("--level needs a value", "--level")]
+    [InlineData("--level 99999: there is no such level", "--level", "99999", "--data-dir", "unused-data")]
     [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--frames needs a whole number of 1 or more, not \"-3\"", "--screenshot", "a.png", "--frames", "-3")]
     [InlineData("--frames only applies with --screenshot", "--frames", "10")]
     [InlineData("--screenshot needs a value", "--screenshot", "")]
+    [InlineData("--screenshot no-such-folder/shot.png: there is no folder", "--screenshot", "no-such-folder/shot.png")]
     [InlineData("--script needs a value", "--script")]
     [InlineData("--bench-frames needs a whole number of 1 or more, not \"0\"", "--bench-frames", "0")]
     [InlineData("--bench-frames plays its own swaps and takes no --script or --screenshot", "--bench-frames", "10", "--script", "s.txt")]
     [InlineData("--bench-frames plays its own swaps and takes no --script or --screenshot", "--screenshot", "a.png", "--bench-frames", "10")]
-    public void Bad_options_exit_2_with_the_reason_and_the_usage(string reason, params string[] args)
+    public void Bad_options_exit_2_with_one_line_that_names_them(string reason, params string[] args)
     {
         GameProcess.Result run = GameProcess.RunHeadless(args);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
-        Assert.Contains("usage: Quollo", run.Errors, StringComparison.Ordinal);
+        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Quollo: ", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -35,6 +35,10 @@ internal static class GameProcess
     public static Result RunWindowedCopy(string gameFolder, string? workingDirectory, params string[] args) =>
         Run(withWindow: true, workingDirectory, Path.Combine(gameFolder, "Quollo.dll"), [.. args, "--verbose"]);
 
+    /// <summary>Runs a copy of the game made by <see cref="CopyWithLevel"/> in a window as a player starts it, without --verbose.</summary>
+    public static Result RunWindowedCopyQuiet(string gameFolder, string? workingDirectory, params string[] args) =>
+        Run(withWindow: true, workingDirectory, Path.Combine(gameFolder, "Quollo.dll"), args);
+
     /// <summary>
     /// A copy of the built game in <paramref name="gameFolder"/> whose content holds one more level:
     /// the game reads levels only from the content folder beside it.

@@ -85,40 +85,51 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Debug_lines_go_to_the_log_file_in_the_data_folder_and_to_the_console_only_when_verbose()
     {
-        GameProcess.Result quiet = GameProcess.RunWindowedQuiet(scratch, "--level", "999", "--data-dir", scratch,
+        // A level that cannot be read logs why; a missing one no longer opens a window at all.
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, 902, """{"data":{"level":[{"width":3,"height":3,"layers":{"8":{"3-0":{"type":"ice","data":1}}}}]}}""");
+        GameProcess.Result quiet = GameProcess.RunWindowedCopyQuiet(game, scratch, "--level", "902", "--data-dir", scratch,
             "--screenshot", Path.Combine(scratch, "quiet.png"), "--frames", "3");
         string logged = File.ReadAllText(Path.Combine(scratch, "quollo.log"));
 
-        Assert.Equal(0, quiet.ExitCode);
+        Assert.Equal(1, quiet.ExitCode);
         Assert.DoesNotContain("could not be loaded", quiet.Output, StringComparison.Ordinal);
-        Assert.Contains("level 999 could not be loaded", logged, StringComparison.Ordinal);
+        Assert.Contains("level 902 could not be loaded", logged, StringComparison.Ordinal);
+
+        GameProcess.Result verbose = GameProcess.RunWindowedCopy(game, scratch, "--level", "902", "--data-dir", scratch,
+            "--screenshot", Path.Combine(scratch, "verbose.png"), "--frames", "3");
+        Assert.Equal(1, verbose.ExitCode);
+        Assert.Contains("level 902 could not be loaded", verbose.Output, StringComparison.Ordinal);
     }
 
     [WindowFact]
-    public void A_level_that_cannot_be_loaded_shows_why_instead_of_crashing()
+    public void A_level_that_cannot_be_loaded_shows_why_instead_of_crashing_and_exits_1()
     {
-        string path = Path.Combine(scratch, "missing-level.png");
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, 901, """{"data":{"level":[{"width":3,"height":3,"layers":{"8":{"3-0":{"type":"ice","data":1}}}}]}}""");
+        string path = Path.Combine(scratch, "broken-level.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "999", "--data-dir", scratch, "--screenshot", path, "--frames", "3");
+        GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch, "--level", "901", "--data-dir", scratch, "--screenshot", path, "--frames", "3");
         output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
 
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains("level 999 could not be loaded: MapQuollo999: no such level file", run.Output, StringComparison.Ordinal);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Quollo: level 901 could not be loaded: MapQuollo901: ", run.Errors, StringComparison.Ordinal);
         // The message panel across the middle of the view is red.
         var panel = Region.Measure(PngImage.Read(path), 0.02, 0.38, 0.98, 0.43);
         Assert.True(panel.R > panel.G + 50 && panel.R > panel.B + 50, $"no error panel: {panel}");
     }
 
     [WindowFact]
-    public void Screenshot_into_a_missing_folder_fails_with_a_message()
+    public void A_screenshot_that_cannot_be_written_fails_with_a_message()
     {
-        string path = Path.Combine(scratch, "no-such-folder", "shot.png");
+        // The folder is there, so the run starts; the file's place is taken by a folder.
+        string path = Directory.CreateDirectory(Path.Combine(scratch, "shot.png")).FullName;
 
         GameProcess.Result run = GameProcess.RunWindowed(scratch, "--data-dir", scratch, "--screenshot", path, "--frames", "1");
 
-        Assert.NotEqual(0, run.ExitCode);
+        Assert.Equal(1, run.ExitCode);
         Assert.Contains("could not save the screenshot", run.Errors, StringComparison.Ordinal);
-        Assert.False(File.Exists(path));
     }
 
     [WindowFact]

@@ -16,6 +16,12 @@ public static class CliApp
         new ConveyCommand(),
         new SpawnCommand(),
         new PlayCommand(),
+        new LeaderboardCommand(),
+        new ProgressCommand(),
+        new MapCommand(),
+        new DailyCommand(),
+        new CoinsCommand(),
+        new SpinPanelCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -35,8 +41,7 @@ public static class CliApp
         }
         if (command is null)
         {
-            error.WriteLine($"quollo: unknown command \"{args[0]}\"");
-            PrintHelp(error);
+            error.WriteLine($"quollo: unknown command \"{args[0]}\"; the commands are {string.Join(", ", Commands.Select(c => c.Name))}");
             return ExitUsage;
         }
         try
@@ -45,8 +50,8 @@ public static class CliApp
         }
         catch (UsageException e)
         {
-            error.WriteLine($"quollo {command.Name}: {e.Message}");
-            error.WriteLine($"usage: {command.Usage}");
+            // One line, so scripts that run many commands can tell which call was wrong and why.
+            error.WriteLine($"quollo {command.Name}: {e.Message} (usage: quollo {command.Usage})");
             return ExitUsage;
         }
     }

@@ -62,15 +62,26 @@ public sealed class CommandLine
 
     public IReadOnlyList<string> Values(string option) => options.TryGetValue(option, out List<string>? v) ? v : [];
 
-    public int? IntValue(string option)
+    public int? IntValue(string option) => IntValue(option, int.MinValue, int.MaxValue);
+
+    /// <summary>The option's whole number, or null when it is not given.</summary>
+    /// <exception cref="UsageException">Not a whole number, or outside min..max.</exception>
+    public int? IntValue(string option, int min, int max)
     {
         string? text = Value(option);
         if (text is null)
         {
             return null;
         }
-        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new UsageException($"{option} takes a whole number, not \"{text}\"");
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n))
+        {
+            throw new UsageException($"{option} takes a whole number, not \"{text}\"");
+        }
+        if (n < min || n > max)
+        {
+            string range = max == int.MaxValue ? $"{min} or more" : $"{min} to {max}";
+            throw new UsageException($"{option} takes {range}, not {n}");
+        }
+        return n;
     }
 }

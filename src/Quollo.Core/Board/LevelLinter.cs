@@ -4,8 +4,9 @@ using Quollo.Core.Pieces;
 namespace Quollo.Core.Board;
 
 /// <summary>
-/// Checks a level file for designers: errors are what the game refuses to read, warnings are
-/// what it reads but ignores or reinterprets (unknown names, entries off the board, layers on holes).
+/// Checks a level file for designers: errors are what the game refuses to read or to play,
+/// warnings are what it reads but ignores or reinterprets (unknown names, entries off the board,
+/// layers on holes) or what plays badly.
 /// </summary>
 public sealed partial class LevelLinter
 {
@@ -72,6 +73,10 @@ public sealed partial class LevelLinter
             {
                 Error(place, LevelText.MalformedKeyDetail(key));
             }
+            foreach ((string place, string detail) in LevelText.SizeErrors(level))
+            {
+                Error(place, detail);
+            }
             LintLevel(level);
         }
     }
@@ -80,15 +85,24 @@ public sealed partial class LevelLinter
     {
         fileWidth = JsonValues.ReadInt(level, "width");
         int fileHeight = JsonValues.ReadInt(level, "height");
-        boardWidth = fileWidth is < 1 or > GameConstants.MAP_WIDTH ? GameConstants.MAP_WIDTH : fileWidth;
-        boardHeight = fileHeight is < 1 or > GameConstants.MAP_HEIGHT ? GameConstants.MAP_HEIGHT : fileHeight;
-        if (boardWidth != fileWidth)
+        boardWidth = Math.Min(fileWidth, GameConstants.MAP_WIDTH);
+        boardHeight = Math.Min(fileHeight, GameConstants.MAP_HEIGHT);
+        if (fileWidth > boardWidth)
         {
-            Warning("width", $"{fileWidth} is outside 1 to {GameConstants.MAP_WIDTH}; the board is built {boardWidth} wide");
+            Warning("width", $"{fileWidth} is above {GameConstants.MAP_WIDTH}; the board is built {boardWidth} wide");
         }
-        if (boardHeight != fileHeight)
+        if (fileHeight > boardHeight)
         {
-            Warning("height", $"{fileHeight} is outside 1 to {GameConstants.MAP_HEIGHT}; the board is built {boardHeight} high");
+            Warning("height", $"{fileHeight} is above {GameConstants.MAP_HEIGHT}; the board is built {boardHeight} high");
+        }
+        // A size the reader refuses is an error already; the rest is checked on the largest board.
+        if (fileWidth < 1)
+        {
+            fileWidth = boardWidth = GameConstants.MAP_WIDTH;
+        }
+        if (fileHeight < 1)
+        {
+            boardHeight = GameConstants.MAP_HEIGHT;
         }
 
         string mode = JsonValues.ReadText(level, "mode");
@@ -104,6 +118,7 @@ public sealed partial class LevelLinter
 
         LintSpawnRules(level, "");
         LintObjects(level);
+        LintColours(level);
         LintLayers(level);
         LintConveyorRuns(level);
         LintPortalPairs(level);
@@ -209,6 +224,37 @@ public sealed partial class LevelLinter
             if (!TileNames.TryGetColor(color.Name, out TileColor known) || known == TileColor.honey)
             {
                 Warning(prefix + "colors", $"\"{color.Name}\" is not a playable colour");
+            }
+        }
+    }
+
+    /// <summary>Refills of too few colours; errors for what the game refuses to play.</summary>
+    private void LintColours(JsonElement level)
+    {
+        if (!LevelColours.HasRoomForMatch(boardWidth, boardHeight, i => holes.Contains(i)))
+        {
+            return;
+        }
+        JsonValues.TryGet(level, "layers", out JsonElement layers);
+        var spawners = new List<(string, List<P_Color>?)>();
+        foreach (JsonProperty entry in JsonValues.Members(layers, "18"))
+        {
+            if (JsonValues.ReadText(entry.Value, "type") == GameConstants.spawner)
+            {
+                JsonValues.TryGet(entry.Value, "data", out JsonElement data);
+                bool named = JsonValues.ReadText(data, "name") != ReadJson.EmptySpawnerName;
+                spawners.Add((entry.Name, named ? ReadJson.ReadColors(data) : null));
+            }
+        }
+        foreach ((string place, string detail, bool isError) in LevelColours.Check(ReadJson.ReadColors(level), spawners))
+        {
+            if (isError)
+            {
+                Error(place, detail);
+            }
+            else
+            {
+                Warning(place, detail);
             }
         }
     }

@@ -1,16 +1,20 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Quollo.Core.Board;
 
 /// <summary>
-/// Opening a level text and checking what the reader cannot do without: JSON, a level under
-/// "data"."level", and "column_row" keys. All checks run before anything is stored, so a
-/// rejected file leaves the loaded level as it was.
+/// Opening a level text and checking what the reader cannot do without: JSON whose every text
+/// can be read, a level under "data"."level", "column_row" keys and a board size. All checks
+/// run before anything is stored, so a rejected file leaves the loaded level as it was.
 /// </summary>
 internal static class LevelText
 {
     public const string ObjectsPlace = "objects";
+
+    private static readonly (string Member, string Unit)[] SizeMembers = [("width", "column"), ("height", "row")];
 
     /// <summary>The layers the reader reads, in the order it reads them.</summary>
     public static readonly string[] ReadLayers = ["2", "19", "4", "8", "10", "12", "16", "18"];
@@ -26,6 +30,10 @@ internal static class LevelText
             {
                 throw new LevelFormatException(source, place, MalformedKeyDetail(key));
             }
+            foreach ((string sizePlace, string detail) in SizeErrors(level))
+            {
+                throw new LevelFormatException(source, sizePlace, detail);
+            }
             return doc;
         }
         catch
@@ -35,17 +43,34 @@ internal static class LevelText
         }
     }
 
+    /// <summary>Parses the text and checks that every name and text in it can be read; the caller disposes the document.</summary>
     public static JsonDocument Parse(string? text, string source)
     {
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(text ?? "");
+            doc = JsonDocument.Parse(text ?? "");
         }
         catch (JsonException e)
         {
             long line = (e.LineNumber ?? 0) + 1;
             long position = (e.BytePositionInLine ?? 0) + 1;
             throw new LevelFormatException(source, $"line {line}, position {position}", "not valid JSON: " + Reason(e.Message), e);
+        }
+        catch (ArgumentException e)
+        {
+            // Only a text handed in from memory can hold a lone surrogate character: files are decoded with replacements.
+            throw new LevelFormatException(source, LinePlace(text!, FirstLoneSurrogate(text!)), "not valid JSON: the text holds a surrogate character without its pair", e);
+        }
+        try
+        {
+            CheckTexts(doc.RootElement, [], source);
+            return doc;
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
         }
     }
 
@@ -99,6 +124,30 @@ internal static class LevelText
         return true;
     }
 
+    /// <summary>
+    /// A board needs at least one column and one row. Without them every entry's cell index
+    /// (width × row + column) would fold onto the bottom row, so entries of different rows would
+    /// share one cell. Sizes above the largest board are cut down when it is built.
+    /// </summary>
+    public static IEnumerable<(string Place, string Detail)> SizeErrors(JsonElement level)
+    {
+        foreach ((string member, string unit) in SizeMembers)
+        {
+            if (!JsonValues.TryGet(level, member, out JsonElement value))
+            {
+                yield return (member, $"missing; a board has at least one {unit}");
+                continue;
+            }
+            int size = JsonValues.ToInt(value);
+            if (size < 1)
+            {
+                string raw = value.GetRawText();
+                string read = raw == size.ToString(CultureInfo.InvariantCulture) ? "" : $" reads as {size}, which";
+                yield return (member, $"{Shown(raw)}{read} is not a size; a board has at least one {unit}");
+            }
+        }
+    }
+
     public static string MalformedKeyDetail(string key) => $"key \"{key}\" is not column_row";
 
     public static string LayerPlace(string layer) => "layers." + layer;
@@ -133,6 +182,99 @@ internal static class LevelText
             return found;
         }
         return null;
+    }
+
+    private const string UnpairedSurrogate = "it holds a surrogate (\\uD800 to \\uDFFF) without its pair";
+
+    private const int ShownTextLength = 40;
+
+    /// <summary>
+    /// The parser accepts an escaped lone surrogate ("\\ud800") but cannot turn it into a string
+    /// later, wherever a name is looked up or a text read, so every name and text is tried once here.
+    /// </summary>
+    private static void CheckTexts(JsonElement value, List<string> path, string source)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (JsonProperty member in value.EnumerateObject())
+                {
+                    string name;
+                    try
+                    {
+                        name = member.Name;
+                    }
+                    catch (InvalidOperationException e)
+                    {
+                        string raw = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member));
+                        throw new LevelFormatException(source, PathPlace(path), $"the name {Shown("\"" + raw + "\"")} cannot be read: {UnpairedSurrogate}", e);
+                    }
+                    path.Add("." + name);
+                    CheckTexts(member.Value, path, source);
+                    path.RemoveAt(path.Count - 1);
+                }
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (JsonElement element in value.EnumerateArray())
+                {
+                    path.Add($"[{i++}]");
+                    CheckTexts(element, path, source);
+                    path.RemoveAt(path.Count - 1);
+                }
+                break;
+            case JsonValueKind.String:
+                try
+                {
+                    _ = value.GetString();
+                }
+                catch (InvalidOperationException e)
+                {
+                    throw new LevelFormatException(source, PathPlace(path), $"the text {Shown(value.GetRawText())} cannot be read: {UnpairedSurrogate}", e);
+                }
+                break;
+        }
+    }
+
+    /// <summary>"layers.8.3_0.color": inside the level the path starts at the level object, as every other place does.</summary>
+    private static string PathPlace(List<string> path)
+    {
+        string full = string.Concat(path).TrimStart('.');
+        const string LevelPrefix = "data.level[0]";
+        return full.StartsWith(LevelPrefix + ".", StringComparison.Ordinal) ? full[(LevelPrefix.Length + 1)..] : full;
+    }
+
+    private static string Shown(string raw) => raw.Length <= ShownTextLength ? raw : raw[..ShownTextLength] + "…";
+
+    private static int FirstLoneSurrogate(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static string LinePlace(string text, int at)
+    {
+        int line = 1;
+        int lineStart = 0;
+        for (int i = 0; i < at; i++)
+        {
+            if (text[i] == '\n')
+            {
+                line++;
+                lineStart = i + 1;
+            }
+        }
+        return $"line {line}, position {at - lineStart + 1}";
     }
 
     /// <summary>The parser's reason without its own position, which the place already gives.</summary>

@@ -325,6 +325,13 @@ public sealed class MapBuilding
             {
                 continue;
             }
+            // A cell named twice (a repeated key, or a key past the row's end that lands on the
+            // next row) keeps its last conveyor, as pieces do: two would move its content twice.
+            if (cell.conveyor is Conveyor earlier)
+            {
+                conveyorList.Remove(earlier);
+                earlier.sceneObject.Destroy();
+            }
             cell.hasConveyor = true;
             P_Conveyor trimmed = entry;
             trimmed.data_Conveyor = entry.data_Conveyor.Trim();

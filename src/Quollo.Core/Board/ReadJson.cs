@@ -6,17 +6,17 @@ namespace Quollo.Core.Board;
 public sealed class ReadJson
 {
     private const string SpawnerType = "spawner";
-    private const string EmptySpawnerName = "empty";
+    internal const string EmptySpawnerName = "empty";
 
     /// <summary>Names the file in messages: the level's resource name, or the file a tool read.</summary>
     public string sourceName = "level";
 
     /// <summary>Reads level <paramref name="numberlevel"/> of the text, naming it by <see cref="sourceName"/> in errors.</summary>
-    /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
+    /// <exception cref="LevelFormatException">Not JSON, text that cannot be read, no "data"."level", a key that is not column_row, or no width or height.</exception>
     public void ReadDataJson(string json, int numberlevel) => ReadDataJson(json, numberlevel, sourceName);
 
     /// <summary>Reads level <paramref name="numberlevel"/> of the text; a file it cannot read changes nothing.</summary>
-    /// <exception cref="LevelFormatException">Not JSON, no "data"."level", or a key that is not column_row.</exception>
+    /// <exception cref="LevelFormatException">Not JSON, text that cannot be read, no "data"."level", a key that is not column_row, or no width or height.</exception>
     public void ReadDataJson(string json, int numberlevel, string sourceName)
     {
         this.sourceName = sourceName;
@@ -207,7 +207,8 @@ public sealed class ReadJson
         return entries.ConvertAll(e => new P_ForcedSpawnQueue(JsonValues.ReadText(e, "type"), JsonValues.ReadText(e, "color")));
     }
 
-    private static List<P_Color>? ReadColors(JsonElement parent)
+    /// <summary>The colour weights of a level or a spawner; none when the member is absent or has no entries.</summary>
+    internal static List<P_Color>? ReadColors(JsonElement parent)
     {
         List<JsonProperty> members = JsonValues.Members(parent, "colors");
         if (members.Count == 0)

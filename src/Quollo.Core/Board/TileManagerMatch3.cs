@@ -186,6 +186,66 @@ public sealed class TileManagerMatch3
         return TileColor.blue;
     }
 
+    /// <summary>
+    /// Every colour a weighted draw over the list can give, worked out from the same sums the
+    /// draw makes: an entry whose share no draw reaches adds nothing, a draw past every entry
+    /// gives blue. A name that is no colour draws once more over <paramref name="levelColours"/>
+    /// (none: it gives blue), as the draw does.
+    /// </summary>
+    public static HashSet<TileColor> DrawableColours(List<P_Color>? colorList, List<P_Color>? levelColours)
+    {
+        var result = new HashSet<TileColor>();
+        if (colorList is not { Count: > 0 })
+        {
+            result.Add(TileColor.blue);
+            return result;
+        }
+        float sum = 0f;
+        foreach (P_Color entry in colorList)
+        {
+            sum += entry.value * PercentScale;
+        }
+        int total = (int)sum;
+        int lastDraw = total > 0 ? total - 1 : 0;
+        float running = 0f;
+        float highest = float.NegativeInfinity;
+        foreach (P_Color entry in colorList)
+        {
+            running += entry.value * PercentScale;
+            // An entry is drawn for the draws r that its running sum exceeds and no earlier one does.
+            double first = highest <= 0f ? 0d : Math.Ceiling(highest);
+            if (first <= lastDraw && running > (float)first)
+            {
+                string name = entry.color?.Trim() ?? "";
+                if (name.Length == 0)
+                {
+                    result.Add(TileColor.blue);
+                }
+                else if (TileNames.TryGetColor(name, out TileColor color) && color != TileColor.honey)
+                {
+                    result.Add(color);
+                }
+                else if (levelColours is null)
+                {
+                    result.Add(TileColor.blue);
+                }
+                else
+                {
+                    result.UnionWith(DrawableColours(levelColours, null));
+                }
+            }
+            if (running > highest)
+            {
+                highest = running;
+            }
+        }
+        if ((highest <= 0f ? 0d : Math.Ceiling(highest)) <= lastDraw)
+        {
+            result.Add(TileColor.blue);
+        }
+        return result;
+    }
+
     private static P_SpawnTable DrawEntry(List<P_SpawnTable> table) => table[GameHost.Current.Random.Next(table.Count)];
 
     private static T TakeFirst<T>(List<T> queue)

@@ -92,7 +92,7 @@ public sealed partial class GamePlayController
     /// <summary>Win coins are paid once per level for the life of the installation.</summary>
     public void GiveUserCoin()
     {
-        string key = "Level" + Contance.NUMBER_LEVEL + Contance.WIN_COINS_GIVEN;
+        string key = SettingsKeys.LevelWinCoinGiven.For(Contance.NUMBER_LEVEL);
         int given = host.Settings.GetInt(key);
         host.Log.Log("coin Given - " + given);
         if (given == 1)
@@ -105,7 +105,7 @@ public sealed partial class GamePlayController
 
     public void AddWinCoin(int amount)
     {
-        host.Settings.SetInt(PopupGame.COINS_KEY, host.Settings.GetInt(PopupGame.COINS_KEY) + amount);
+        host.Settings.SetInt(SettingsKeys.Coins, host.Settings.GetInt(SettingsKeys.Coins) + amount);
         host.Settings.Save();
     }
 
@@ -255,7 +255,7 @@ public sealed partial class GamePlayController
 
     private void MarkLevelFinished()
     {
-        host.Settings.SetString("Level" + Contance.NUMBER_LEVEL, "Finish");
+        host.Settings.SetString(SettingsKeys.Level.For(Contance.NUMBER_LEVEL), SettingsKeys.FINISH);
         host.Settings.Save();
     }
 }

@@ -5,7 +5,7 @@ namespace Quollo.Core.Engine;
 /// <summary>One kind of match (lines, squares): whether the board holds one, and whether a swap can make one.</summary>
 public interface IMapConditionChecker
 {
-    /// <summary>At least one swap makes a match or fires special pieces; the first one found becomes the hint.</summary>
+    /// <summary>At least one swap the input accepts makes a match or fires special pieces; the first one found becomes the hint.</summary>
     bool CheckAvailableMove();
 
     /// <summary>A ready-made match starts at the cell.</summary>

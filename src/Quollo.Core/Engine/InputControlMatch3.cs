@@ -145,7 +145,10 @@ public sealed class InputControlMatch3 : IGameInputControl
         });
     }
 
-    /// <summary>The rejected swap: both pieces swing over and back in twice the swap time; no move, no processing, no reaction.</summary>
+    /// <summary>
+    /// The rejected swap: both pieces swing over and back in twice the swap time; no move, no
+    /// processing, no reaction. Once they are back the hint is found anew.
+    /// </summary>
     public void FakeSwapTiles(Grid grid1, Grid grid2)
     {
         if (mapController.isProcessing)
@@ -182,7 +185,11 @@ public sealed class InputControlMatch3 : IGameInputControl
                 grid2.TakeTileInPlace(t2);
                 grid2.MoveTileToCenter(GameConstants.SPEED_SWAP_TILE, Tile.MoveFinishType.SWAP);
             }
-            host.Clock.After(GameConstants.SPEED_SWAP_TILE, () => mapController.isSwapping = false);
+            host.Clock.After(GameConstants.SPEED_SWAP_TILE, () =>
+            {
+                mapController.isSwapping = false;
+                mapController.RefreshHelpAfterRejectedSwap();
+            });
         });
     }
 
@@ -191,9 +198,7 @@ public sealed class InputControlMatch3 : IGameInputControl
     /// <summary>A swap that makes a line or a square, or fires special pieces, is played; any other swings back.</summary>
     private void DecideSwap(Grid from, Grid to)
     {
-        bool executable = mapController.mapConditionChecker?.CheckSwapExecutable(from, to) == true
-            || mapController.mapConditionCheckerMatch2x2?.CheckSwapExecutable(from, to) == true;
-        if (executable)
+        if (mapController.IsSwapExecutable(from, to))
         {
             host.Sounds.Play(SwapSound);
             SwapTiles(from, to);

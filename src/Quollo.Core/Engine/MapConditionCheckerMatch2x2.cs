@@ -20,15 +20,24 @@ public sealed class MapConditionCheckerMatch2x2 : IMapConditionChecker
 
     public bool CheckAvailableMove()
     {
-        List<Grid> cells = mapController.gridList;
-        for (int i = 0; i < cells.Count; i++)
+        // Judged on the colours the touch's colour-cell pass will give, as the swap itself is.
+        mapController.colourPassPreview.Apply(mapController.mapBuilding);
+        try
         {
-            if (CheckNormalGemMoveInGrid(cells[i]))
+            List<Grid> cells = mapController.gridList;
+            for (int i = 0; i < cells.Count; i++)
             {
-                return true;
+                if (CheckNormalGemMoveInGrid(cells[i]))
+                {
+                    return true;
+                }
             }
+            return false;
         }
-        return false;
+        finally
+        {
+            mapController.colourPassPreview.Undo();
+        }
     }
 
     /// <summary>A square of like pieces with the cell as its bottom-right corner.</summary>
@@ -165,7 +174,8 @@ public sealed class MapConditionCheckerMatch2x2 : IMapConditionChecker
             Grid? candidate = odd.GetGridInDir(directions[k]);
             if (MapConditionCheckerMatch3.IsUsable(candidate) && !checkingGroup.Contains(candidate!)
                 && candidate!.tile is { isHit: true, isSwappable: true } e
-                && Tile.CheckSameHit(referenceTile, e) && !MapConditionCheckerMatch3.IsCaged(e))
+                && Tile.CheckSameHit(referenceTile, e) && !MapConditionCheckerMatch3.IsCaged(e)
+                && mapController.AcceptsSwap(odd, candidate))
             {
                 mapController.SetHelpGrid(odd, candidate);
                 return true;

@@ -24,22 +24,31 @@ public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
     /// </summary>
     public bool CheckAvailableMove()
     {
-        List<Grid> cells = mapController.gridList;
-        for (int i = 0; i < cells.Count; i++)
+        // Judged on the colours the touch's colour-cell pass will give, as the swap itself is.
+        mapController.colourPassPreview.Apply(mapController.mapBuilding);
+        try
         {
-            if (CheckToSwapBoosterItem(cells[i]))
+            List<Grid> cells = mapController.gridList;
+            for (int i = 0; i < cells.Count; i++)
             {
-                return true;
+                if (CheckToSwapBoosterItem(cells[i]))
+                {
+                    return true;
+                }
             }
+            for (int i = 0; i < cells.Count; i++)
+            {
+                if (CheckNormalGemMoveInGrid(cells[i]))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
-        for (int i = 0; i < cells.Count; i++)
+        finally
         {
-            if (CheckNormalGemMoveInGrid(cells[i]))
-            {
-                return true;
-            }
+            mapController.colourPassPreview.Undo();
         }
-        return false;
     }
 
     /// <summary>A line of three running up or left from the cell; over all cells this finds every line once from its end.</summary>
@@ -179,7 +188,8 @@ public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
                 continue;
             }
             bool partner = takesAnyColour ? u.isSwappable && u.isColored && u.isHit : u.isSpecialActivable;
-            if (partner && !IsCaged(u))
+            // A partner the input would not let go (a modifier holds it) is no swap.
+            if (partner && !IsCaged(u) && mapController.AcceptsSwap(grid, n))
             {
                 mapController.SetHelpGrid(grid, n);
                 return true;
@@ -188,7 +198,11 @@ public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
         return false;
     }
 
-    /// <summary>Two like pieces and a gap among three cells in a row, and a like piece next to the gap that can be swapped in.</summary>
+    /// <summary>
+    /// Two like pieces and a gap among three cells in a row, and a like piece next to the gap
+    /// that can be swapped in. The gap's own piece must be free to go too: a piece held by a
+    /// modifier stays where it is.
+    /// </summary>
     private bool CheckNormalGemMoveInGrid(Grid grid)
     {
         if (!IsUsable(grid) || grid.tile is not { isHit: true } a)
@@ -251,7 +265,8 @@ public sealed class MapConditionCheckerMatch3 : IMapConditionChecker
             Grid? candidate = gap.GetGridInDir(directions[k]);
             if (IsUsable(candidate) && !checkingGroup.Contains(candidate!)
                 && candidate!.tile is { isHit: true, isSwappable: true } e
-                && Tile.CheckSameHit(referenceTile, e) && !IsCaged(e))
+                && Tile.CheckSameHit(referenceTile, e) && !IsCaged(e)
+                && mapController.AcceptsSwap(gap, candidate))
             {
                 mapController.SetHelpGrid(gap, candidate);
                 return true;

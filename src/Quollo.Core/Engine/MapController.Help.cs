@@ -151,19 +151,31 @@ public sealed partial class MapController
         }
         foreach (Grid cell in mapBuilding.listColorGrid)
         {
-            if (cell.tile is not Tile tile)
+            if (cell.tile is Tile tile && TryGetPassColour(cell, out TileColor colour) && tile.tileData.tileColor != colour)
             {
-                continue;
-            }
-            GridColorType colour = cell.gridData.gridColorType;
-            bool recolourable = tile.tileData.tileType is TileType.match_object or TileType.bomb_breaker
-                or TileType.column_breaker or TileType.row_breaker;
-            if (recolourable && colour != GridColorType.NONE && (int)tile.tileData.tileColor != (int)colour)
-            {
-                tile.tileData.tileColor = (TileColor)(int)colour;
+                tile.tileData.tileColor = colour;
                 tileSpawner?.SetTileMainRender(tile);
             }
         }
+    }
+
+    /// <summary>
+    /// The colour the colour-cell pass gives the piece on the cell: the cell's own colour, for
+    /// plain pieces and line and bomb breakers; other kinds, and cells without a colour, give none.
+    /// </summary>
+    public static bool TryGetPassColour(Grid cell, out TileColor colour)
+    {
+        colour = default;
+        GridColorType cellColour = cell.gridData.gridColorType;
+        if (cell.tile is not Tile tile || cellColour == GridColorType.NONE
+            || tile.tileData.tileType is not (TileType.match_object or TileType.bomb_breaker
+                or TileType.column_breaker or TileType.row_breaker))
+        {
+            return false;
+        }
+        // The two enumerations share their values.
+        colour = (TileColor)(int)cellColour;
+        return true;
     }
 
     private bool IsBossFigureActive => GameManager.gameMode == GameMode.BOSS_BATTLE
@@ -242,8 +254,7 @@ public sealed partial class MapController
             d = Math.Max(d, b.PutTileInBottle(swappableGrids[k - 1].tile!, PutInStep * k));
         }
         tileSpawner?.ResetBoard(swappableGrids);
-        bool hasMove = mapConditionChecker?.CheckAvailableMove() == true || mapConditionCheckerMatch2x2?.CheckAvailableMove() == true;
-        failedReshuffles = hasMove ? 0 : failedReshuffles + 1;
+        failedReshuffles = HasAvailableMove() ? 0 : failedReshuffles + 1;
 
         float closeCap = b.CloseCap(d);
         float shake = b.ActiveSwapping(d + closeCap);

@@ -1,5 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Pieces;
+using Quollo.Core.Pieces.Effects;
 using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
@@ -22,6 +23,8 @@ public sealed partial class MapController
     public GamePlayController? gamePlayController;
     public MapBuilding? mapBuilding;
     public CountStarLevel countStar = new();
+
+    private SpecialChain? chain;
 
     public void StartProcessingPhase(bool newTurn)
     {
@@ -46,10 +49,7 @@ public sealed partial class MapController
                 game.Host.Clock.StartRoutine(game.CheckStateGame());
                 game.BossDropBlocker();
             }
-            bool hasMove = mapConditionChecker?.CheckAvailableMove() == true
-                || mapConditionCheckerMatch2x2?.CheckAvailableMove() == true;
-            // Level 4's tutorial board is left as it is at its fourth close.
-            if (!hasMove && !(Contance.NUMBER_LEVEL == 4 && countFFF == 4))
+            if (!HasAvailableMove() && !KeepsBoardWithoutMove)
             {
                 NoMoreMove();
             }
@@ -129,40 +129,16 @@ public sealed partial class MapController
         return matched;
     }
 
+    /// <summary>The work of the chains that executions set off; one per board, reused.</summary>
+    public SpecialChain Chain => chain ??= new SpecialChain(this);
+
     /// <summary>
     /// Removes one piece from play: the cell is hit, and a firing special sets off its effect
-    /// centred on effectGrid. Rainbows and magnets fire only in combinations.
+    /// centred on effectGrid, with the whole chain that follows. Rainbows and magnets fire only
+    /// in combinations.
     /// </summary>
-    public void ExecuteTile(Tile? tile, Grid? effectGrid, bool ignoreEffect, bool affectNearby)
-    {
-        // A piece already clearing was executed before (a match can list a cell twice): hitting it
-        // again would fire its effect a second time and hit its layer twice.
-        if (tile is null || tile.isOnClearingProcess)
-        {
-            return;
-        }
-        Grid? grid = tile.grid;
-        if (!ignoreEffect && grid is not null && IsFiringSpecial(tile.tileData.tileType))
-        {
-            countStar.CountStar(115);
-            if (grid.gridData.gridType != GridType.NULL_GRID)
-            {
-                grid.Damage(affectNearby);
-            }
-            if (effectGrid is not null && effectGrid.gridData.gridType != GridType.NULL_GRID)
-            {
-                FireSpecial(tile.tileData.tileType, effectGrid);
-            }
-        }
-        else
-        {
-            grid?.Damage(affectNearby);
-        }
-        if (grid is not null && !emptyGrids.Contains(grid))
-        {
-            emptyGrids.Add(grid);
-        }
-    }
+    public void ExecuteTile(Tile? tile, Grid? effectGrid, bool ignoreEffect, bool affectNearby) =>
+        Chain.Execute(tile, effectGrid, ignoreEffect, affectNearby);
 
     /// <summary>A swapped pair of specials, or a rainbow or magnet with a coloured piece, fires its combination.</summary>
     public void ActiveBoosterSwapped(Tile tile1, Tile tile2) => CombineBooster.Active(this, tile1, tile2);
@@ -175,33 +151,5 @@ public sealed partial class MapController
     /// <summary>Hook for a selection highlight; the board draws none.</summary>
     public void HideGridSelector()
     {
-    }
-
-    private static bool IsFiringSpecial(TileType type) => type is TileType.row_breaker or TileType.column_breaker
-        or TileType.bomb_breaker or TileType.x_breaker or TileType.x_rainbow or TileType.bomb_rainbow;
-
-    private static void FireSpecial(TileType type, Grid effectGrid)
-    {
-        switch (type)
-        {
-            case TileType.row_breaker:
-                RowBreaker.Activate(effectGrid, true, 1f);
-                break;
-            case TileType.column_breaker:
-                ColumnBreaker.Activate(effectGrid, true, 1f);
-                break;
-            case TileType.bomb_breaker:
-                BombBreaker.Activate(effectGrid);
-                break;
-            case TileType.x_breaker:
-                XBreaker.Activate(effectGrid);
-                break;
-            case TileType.x_rainbow:
-                XRainbow.Activate(effectGrid);
-                break;
-            case TileType.bomb_rainbow:
-                BombRainbow.Activate(effectGrid);
-                break;
-        }
     }
 }

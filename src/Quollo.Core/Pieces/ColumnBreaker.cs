@@ -8,5 +8,5 @@ public static class ColumnBreaker
 {
     /// <summary>Sweeps up, then down, from the cell to the board edges; <paramref name="scale"/> only thickens the picture.</summary>
     public static void Activate(Grid grid, bool showEffect, float scale) =>
-        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_COLUMN, LineBreaker.ColumnAngles, showEffect, scale);
+        SpecialChain.For(grid).Fire(TileType.column_breaker, grid, showEffect, scale);
 }

@@ -11,5 +11,5 @@ public static class RowBreaker
     /// thickens the picture (the bomb combination sweeps three lines with one thick beam).
     /// </summary>
     public static void Activate(Grid grid, bool showEffect, float scale) =>
-        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_ROW, LineBreaker.RowAngles, showEffect, scale);
+        SpecialChain.For(grid).Fire(TileType.row_breaker, grid, showEffect, scale);
 }

@@ -6,6 +6,6 @@ namespace Quollo.Core.Pieces;
 /// <summary>The X breaker: clears both diagonals through its cell.</summary>
 public static class XBreaker
 {
-    public static void Activate(Grid grid) =>
-        LineBreaker.Sweep(grid, GameConstants.DIRECTIONS_TILE_CLEAR_X, LineBreaker.XAngles, true, 1f);
+    /// <summary>Top left, top right, bottom right, bottom left, each to the board edge.</summary>
+    public static void Activate(Grid grid) => SpecialChain.For(grid).Fire(TileType.x_breaker, grid, true, 1f);
 }

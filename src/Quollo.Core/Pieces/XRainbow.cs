@@ -6,13 +6,5 @@ namespace Quollo.Core.Pieces;
 /// <summary>The x-rainbow, made by a rainbow or magnet with an X breaker: hits its four diagonal neighbours.</summary>
 public static class XRainbow
 {
-    public static void Activate(Grid grid)
-    {
-        Direction[] directions = GameConstants.DIRECTIONS_TILE_CLEAR_X;
-        for (int i = 0; i < directions.Length; i++)
-        {
-            EffectHits.HitCell(grid.GetGridInDir(directions[i]), grid, false);
-        }
-        BoardEffect.XRainbowBurst(grid);
-    }
+    public static void Activate(Grid grid) => SpecialChain.For(grid).Fire(TileType.x_rainbow, grid, true, 1f);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Quollo.Core.Platform;
 
@@ -16,6 +17,8 @@ namespace Quollo.Core.Platform;
 /// 3. the frame updaters run once each, in the order registered, with the step's game-time dt;
 /// 4. routines waiting for the next frame resume and routines waiting on a condition test it
 ///    (a wait begun during this step is first looked at in the next one).
+/// Before all of that, the callbacks other threads handed in through <see cref="Post"/> run, in
+/// the order they came.
 /// </para>
 /// <para>
 /// Everything scheduled records <see cref="CurrentOwner"/> (the open scene); <see cref="CancelOwnedBy"/>
@@ -25,6 +28,7 @@ namespace Quollo.Core.Platform;
 public sealed class GameClock
 {
     private readonly List<FrameUpdater> updaters = [];
+    private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<Routine> routines = [];
     private List<Routine> frameWaiters = [];
     private List<Routine> frameWaitersSpare = [];
@@ -66,6 +70,16 @@ public sealed class GameClock
         var call = new ScheduledCall(callback, CurrentOwner);
         Timers.Add(call, Time + Math.Max(0f, seconds));
         return call;
+    }
+
+    /// <summary>
+    /// Hands a callback to the main loop from any thread: it runs at the start of the next step.
+    /// Work done off the loop (a network answer) reaches the game only this way.
+    /// </summary>
+    public void Post(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        posted.Enqueue(callback);
     }
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
@@ -175,6 +189,7 @@ public sealed class GameClock
             double dt = realDt * TimeScale;
             double end = Time + dt;
             FrameCount++;
+            RunPosted();
             RunDueTimers(end);
             Time = end;
             DeltaTime = (float)dt;
@@ -185,6 +200,19 @@ public sealed class GameClock
         finally
         {
             stepping = false;
+        }
+    }
+
+    private void RunPosted()
+    {
+        if (posted.IsEmpty)
+        {
+            return;
+        }
+        // Only what was there when the step began: a callback that posts again waits a step.
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out Action? callback); n--)
+        {
+            callback();
         }
     }
 

@@ -69,12 +69,16 @@ public sealed class GameHost
             new MemorySettingsStore(),
             log);
 
-    /// <summary>A host for a player's installation: settings on disk in the data folder (null: the default one).</summary>
-    public static GameHost CreateForPlayer(string? dataDir = null, string? contentRoot = null, DebugLog? log = null)
+    /// <summary>
+    /// A host for a player's installation: settings on disk in the data folder (null: the default
+    /// one) and draws from the seed (null: unseeded). A data folder that cannot be written never
+    /// stops the game: its saves fail quietly and <see cref="ISettingsStore.SaveFailed"/> says so.
+    /// </summary>
+    public static GameHost CreateForPlayer(string? dataDir = null, string? contentRoot = null, DebugLog? log = null, int? seed = null)
     {
         log ??= new DebugLog();
         return new GameHost(
-            new SeededRandom(),
+            new SeededRandom(seed),
             new ContentResourceStore(contentRoot ?? ContentResourceStore.DefaultRoot()),
             new SystemTimeSource(),
             new FileSettingsStore(dataDir ?? FileSettingsStore.DefaultFolder(), log),

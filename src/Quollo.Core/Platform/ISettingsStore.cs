@@ -21,5 +21,12 @@ public interface ISettingsStore
 
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Makes every write so far durable. It never throws: a save that fails is logged, the
+    /// values stay in memory and <see cref="SaveFailed"/> is set until a later save succeeds.
+    /// </summary>
     void Save();
+
+    /// <summary>True while the last save could not be written; the player is told that progress is not being kept.</summary>
+    bool SaveFailed { get; }
 }

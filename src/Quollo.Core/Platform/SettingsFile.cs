@@ -41,6 +41,19 @@ internal static class SettingsFile
     /// <exception cref="FormatException">The bytes are not a settings file.</exception>
     public static Dictionary<string, SettingValue> Read(byte[] bytes)
     {
+        try
+        {
+            return ReadValues(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Valid JSON can still escape half a character ("\ud800"), which no key or text can hold.
+            throw new FormatException("a key or text is not valid text: " + e.Message, e);
+        }
+    }
+
+    private static Dictionary<string, SettingValue> ReadValues(byte[] bytes)
+    {
         JsonDocument document;
         try
         {

@@ -47,6 +47,8 @@ public abstract class SettingsStore : ISettingsStore
 
     public abstract void Save();
 
+    public bool SaveFailed { get; protected set; }
+
     protected void ReplaceAll(IEnumerable<KeyValuePair<string, SettingValue>> loaded)
     {
         values.Clear();

@@ -9,12 +9,6 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed class AdsStandIn
 {
-    /// <summary>Settings key of the store's details address, to which the app's identifier is appended.</summary>
-    public const string STORE_ADDRESS_KEY = "storeDetailsAddress";
-
-    /// <summary>Settings key of the app's identifier in the store.</summary>
-    public const string STORE_APP_ID_KEY = "storeAppId";
-
     public const string BANNER = "banner";
     public const string BANNER_CLEARED = "banner cleared";
     public const string INTERSTITIAL = "interstitial";
@@ -55,7 +49,7 @@ public sealed class AdsStandIn
     /// </summary>
     public Uri? OpenStorePage()
     {
-        string address = host.Settings.GetString(STORE_ADDRESS_KEY) + host.Settings.GetString(STORE_APP_ID_KEY);
+        string address = host.Settings.GetString(SettingsKeys.StoreDetailsAddress) + host.Settings.GetString(SettingsKeys.StoreAppId);
         if (address.Length == 0)
         {
             Record("store page: none configured");

@@ -12,7 +12,6 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed class CountStarLevel
 {
-    public const string HLEVEL_KEY = "hlevel";
     public const float RIBBON_MOVE_TIME = 1f;
 
     /// <summary>The progress bar; bare (no scene objects) until the level's interface attaches one.</summary>
@@ -51,9 +50,9 @@ public sealed class CountStarLevel
         GameHost host = GameHost.Current;
         if (Contance.GAME_WIN)
         {
-            if (host.Settings.GetInt(HLEVEL_KEY) < Contance.NUMBER_LEVEL)
+            if (host.Settings.GetInt(SettingsKeys.HLevel) < Contance.NUMBER_LEVEL)
             {
-                host.Settings.SetInt(HLEVEL_KEY, Contance.NUMBER_LEVEL);
+                host.Settings.SetInt(SettingsKeys.HLevel, Contance.NUMBER_LEVEL);
                 host.Settings.Save();
             }
             if (scoreRibbon is SceneObject ribbon)

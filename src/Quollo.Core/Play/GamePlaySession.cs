@@ -54,13 +54,15 @@ public sealed class GamePlaySession
     }
 
     /// <summary>Starts a level given as text (a designer's file, a test fixture).</summary>
-    /// <exception cref="LevelFormatException">The reader rejects the text.</exception>
+    /// <exception cref="LevelFormatException">The reader rejects the text, or its refills come in one colour on a board with room for a match.</exception>
     public static GamePlaySession StartFromText(GameHost host, SceneObject root, string text, string sourceName, int level)
     {
         var session = new GamePlaySession(host, root);
         Contance.NUMBER_LEVEL = level;
         session.MapBuilding.level = level;
         session.MapBuilding.ReadMapData(text, level, sourceName);
+        // Refused before anything starts, so no controller is left running for a level that cannot be played.
+        LevelColours.CheckPlayable(sourceName);
         // The touch reader exists before the tutorial restricts it.
         session.MapController.CreateInputComponents(host);
         session.Controller.Register();

@@ -18,15 +18,15 @@ public sealed partial class LoadModeGame
         GameHost host = GameHost.Current;
         ISettingsStore settings = host.Settings;
         int number;
-        if (settings.GetInt(Contance.NEXT) == 1)
+        if (settings.GetInt(SettingsKeys.Next) == 1)
         {
-            settings.DeleteKey(Contance.NEXT);
+            settings.DeleteKey(SettingsKeys.Next);
             number = host.Random.Next(BossScript.BOSSES);
             host.Log.Log("Boss number in next " + number);
         }
         else
         {
-            number = settings.GetInt(Contance.BOSS_NUMBER);
+            number = settings.GetInt(SettingsKeys.BossNumber);
             host.Log.Log("Boss number in from map " + number);
         }
         if (number is < 0 or >= BossScript.BOSSES)

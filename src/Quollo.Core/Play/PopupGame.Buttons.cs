@@ -55,7 +55,7 @@ public sealed partial class PopupGame
     public void Button_Next()
     {
         Contance.NUMBER_LEVEL++;
-        host.Settings.SetInt(Contance.NEXT, 1);
+        host.Settings.SetInt(SettingsKeys.Next, 1);
         LeaveToMap();
     }
 
@@ -73,8 +73,8 @@ public sealed partial class PopupGame
         if (Contance.MODE.Trim() == GameConstants.GAMEMODE_BOSS)
         {
             host.Log.Log("its boss level so need to set number");
-            host.Settings.SetInt(Contance.RELOAD, 1);
-            host.Settings.SetInt(Contance.BOSS_NUMBER, host.Settings.GetInt(Contance.BOSS_NUMBER));
+            host.Settings.SetInt(SettingsKeys.Reload, 1);
+            host.Settings.SetInt(SettingsKeys.BossNumber, host.Settings.GetInt(SettingsKeys.BossNumber));
         }
         else
         {
@@ -82,15 +82,15 @@ public sealed partial class PopupGame
         }
     }
 
-    public void Toggle_Sound() => Toggle(SOUND_KEY, muted => host.Sounds.SoundMuted = muted);
+    public void Toggle_Sound() => Toggle(SettingsKeys.Sound, muted => host.Sounds.SoundMuted = muted);
 
-    public void Toggle_Music() => Toggle(MUSIC_KEY, muted => host.Sounds.MusicMuted = muted);
+    public void Toggle_Music() => Toggle(SettingsKeys.Music, muted => host.Sounds.MusicMuted = muted);
 
     private void Toggle(string key, Action<bool> mute)
     {
         Click();
-        bool on = host.Settings.GetString(key) != ON;
-        host.Settings.SetString(key, on ? ON : OFF);
+        bool on = host.Settings.GetString(key) != SettingsKeys.ON;
+        host.Settings.SetString(key, on ? SettingsKeys.ON : SettingsKeys.OFF);
         host.Settings.Save();
         mute(!on);
         RefreshToggles();

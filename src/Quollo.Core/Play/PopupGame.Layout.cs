@@ -41,6 +41,7 @@ public sealed partial class PopupGame
     public PopupGameButton Btn_Replay;
     public PopupGameButton Btn_Next;
     public PopupGameButton Btn_Home;
+    public PopupGameButton Btn_Leaderboard;
     public PopupGameButton dialogBuyMoveBT;
     public PopupGameButton getFreeCoinsBT;
     public PopupGameButton pauseButton;
@@ -145,6 +146,10 @@ public sealed partial class PopupGame
     private void BuildWin()
     {
         dialogWin = Dialog("DialogWin", 5.4f);
+        // The win dialog reaches further down than the others, for the leaderboard button below the row of three.
+        SceneObject winPanel = dialogWin.FindChild("Panel")!;
+        winPanel.LocalScale = new Vector3(4.8f, 6.3f, 1f);
+        winPanel.LocalPosition = new Vector3(0f, -0.45f, 0f);
         title = Label(dialogWin, "Title", "", 2.15f, 0.42f);
         SceneObject[] stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
@@ -165,6 +170,7 @@ public sealed partial class PopupGame
         Btn_Replay = PopupGameButton.Create(dialogWin, "Btn_Replay", "Replay", new Vector3(-1.5f, -1.9f, 0f), ButtonSize, Button_Replay, 24);
         Btn_Next = PopupGameButton.Create(dialogWin, "Btn_Next", "Next", new Vector3(0f, -1.9f, 0f), ButtonSize, Button_Next, 24);
         Btn_Home = PopupGameButton.Create(dialogWin, "Btn_Home", "Home", new Vector3(1.5f, -1.9f, 0f), ButtonSize, Button_Home, 24);
+        Btn_Leaderboard = PopupGameButton.Create(dialogWin, "Btn_Leaderboard", "Leaderboard", new Vector3(0f, -2.75f, 0f), WideButton with { X = 2.6f, Y = 0.5f }, Button_Leaderboard, 24);
     }
 
     private void BuildLose()
@@ -210,8 +216,8 @@ public sealed partial class PopupGame
     /// <summary>A toggle shows on exactly when its key reads "ON".</summary>
     private void RefreshToggles()
     {
-        SetToggle(soundToggle, host.Settings.GetString(SOUND_KEY) == ON);
-        SetToggle(musicToggle, host.Settings.GetString(MUSIC_KEY) == ON);
+        SetToggle(soundToggle, host.Settings.GetString(SettingsKeys.Sound) == SettingsKeys.ON);
+        SetToggle(musicToggle, host.Settings.GetString(SettingsKeys.Music) == SettingsKeys.ON);
     }
 
     private static void SetToggle(PopupGameButton toggle, bool on)

@@ -50,7 +50,7 @@ public sealed partial class PopupGame
             return;
         }
         Click();
-        host.Settings.SetInt(COINS_KEY, coins - MOVE_PRICE);
+        host.Settings.SetInt(SettingsKeys.Coins, coins - MOVE_PRICE);
         host.Settings.Save();
         GameManager.MOVE += MOVES_BOUGHT;
         controller.UpdateMoveDisplay();

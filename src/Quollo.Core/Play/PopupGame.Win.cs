@@ -41,7 +41,7 @@ public sealed partial class PopupGame
     public void CheckTitleAndScore()
     {
         title.Text = Contance.TITLE;
-        string key = "BestScore" + Contance.NUMBER_LEVEL;
+        string key = SettingsKeys.BestScore.For(Contance.NUMBER_LEVEL);
         int best = host.Settings.GetInt(key);
         if (best < Contance.SCORE)
         {
@@ -49,6 +49,7 @@ public sealed partial class PopupGame
             host.Settings.SetInt(key, best);
             host.Settings.Save();
             isNewBest = true;
+            newBestLevel = Contance.NUMBER_LEVEL;
         }
         else
         {
@@ -66,7 +67,7 @@ public sealed partial class PopupGame
     {
         int[] s = Contance.SCORES;
         int total = Contance.SCORE;
-        string key = "NumberStar" + Contance.NUMBER_LEVEL;
+        string key = SettingsKeys.NumberStar.For(Contance.NUMBER_LEVEL);
         int stored = host.Settings.GetInt(key);
         int stars = s.Length < 3 ? 0 : total >= s[2] ? 3 : total >= s[1] ? 2 : total >= s[0] ? 1 : 0;
         StarsAwarded = stars;
@@ -77,7 +78,9 @@ public sealed partial class PopupGame
         }
         if (stars > 0 && stored < stars)
         {
+            // Saved at once: a player who closes the game on the popup keeps the stars.
             host.Settings.SetInt(key, stars);
+            host.Settings.Save();
         }
         host.Clock.After(RATE_POPUP_WAIT, OpenRatePopup);
     }
@@ -94,7 +97,7 @@ public sealed partial class PopupGame
     public void OpenRatePopup()
     {
         int n = Contance.NUMBER_LEVEL;
-        if (host.Settings.GetInt(RATE_KEY) == 0 && n >= 2 && n % 2 == 0)
+        if (host.Settings.GetInt(SettingsKeys.Rate) == 0 && n >= 2 && n % 2 == 0)
         {
             dialogRate.Active = true;
             dialogRate.LocalPosition = System.Numerics.Vector3.Zero;
@@ -107,7 +110,7 @@ public sealed partial class PopupGame
     {
         Click();
         controller.Ads.OpenStorePage();
-        host.Settings.SetInt(RATE_KEY, 1);
+        host.Settings.SetInt(SettingsKeys.Rate, 1);
         host.Settings.Save();
         dialogRate.Active = false;
     }
@@ -124,6 +127,13 @@ public sealed partial class PopupGame
         dialogRate.Active = false;
     }
 
+    /// <summary>Asks whoever shows the leaderboard for the list of the level just won.</summary>
+    public void Button_Leaderboard()
+    {
+        Click();
+        LeaderboardRequested?.Invoke(Contance.NUMBER_LEVEL);
+    }
+
     public void DisableWinPopupActionButtons() => SetWinButtons(false);
 
     public void EnableWinPopupActionButtons() => SetWinButtons(true);
@@ -133,5 +143,6 @@ public sealed partial class PopupGame
         Btn_Home.Enabled = enabled;
         Btn_Next.Enabled = enabled;
         Btn_Replay.Enabled = enabled;
+        Btn_Leaderboard.Enabled = enabled;
     }
 }

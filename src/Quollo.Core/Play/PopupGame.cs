@@ -13,12 +13,6 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed partial class PopupGame
 {
-    public const string COINS_KEY = "coins";
-    public const string RATE_KEY = "rate";
-    public const string SOUND_KEY = "SOUND";
-    public const string MUSIC_KEY = "MUSIC";
-    public const string ON = "ON";
-    public const string OFF = "OFF";
     public const string SOUND_CLICK = "click";
     public const string SOUND_STAR_MARK = "star";
     public const string SOUND_WIN_STAR = "win_star";
@@ -28,6 +22,9 @@ public sealed partial class PopupGame
 
     /// <summary>The last win set a new best score; read by the leaderboard.</summary>
     public static bool isNewBest;
+
+    /// <summary>The level whose best score <see cref="isNewBest"/> speaks of.</summary>
+    public static int newBestLevel;
 
     private readonly GamePlayController controller;
     private readonly GameHost host;
@@ -67,6 +64,9 @@ public sealed partial class PopupGame
     public bool IsPauseShowing => dialogPause.ActiveInHierarchy;
 
     public bool IsRateShowing => dialogRate.ActiveInHierarchy;
+
+    /// <summary>The win popup's leaderboard button asks for the list of the level just won.</summary>
+    public event Action<int>? LeaderboardRequested;
 
     /// <summary>Attaches a popup layer to a level started by the session, under the session's root.</summary>
     public static PopupGame Attach(GamePlaySession session) => new(session.Controller, session.Root);
@@ -119,9 +119,9 @@ public sealed partial class PopupGame
         }
         sceneClosed = true;
         controller.Ads.ClearBanner();
-        if (host.Settings.HasKey(Contance.NEXT))
+        if (host.Settings.HasKey(SettingsKeys.Next))
         {
-            host.Settings.DeleteKey(Contance.NEXT);
+            host.Settings.DeleteKey(SettingsKeys.Next);
             host.Log.Log("Remove Next key for boss random check");
         }
     }
@@ -153,7 +153,7 @@ public sealed partial class PopupGame
         return false;
     }
 
-    private int Coins => host.Settings.GetInt(COINS_KEY);
+    private int Coins => host.Settings.GetInt(SettingsKeys.Coins);
 
     private void Click() => host.Sounds.Play(SOUND_CLICK);
 

@@ -106,6 +106,14 @@ internal sealed class SpriteLibrary
         {
             return guide;
         }
+        if (OnlineArt.Resolve(name) is SpriteArt online)
+        {
+            return online;
+        }
+        if (ProgressArt.Resolve(name) is SpriteArt progress)
+        {
+            return progress;
+        }
         return name switch
         {
             BoardSprites.Ice1X => new SpriteArt(c => LayerArt.Ice(c, 1)),

@@ -1,6 +1,6 @@
 namespace Quollo.Desktop.Input;
 
-/// <summary>The keys that play the board from the keyboard.</summary>
+/// <summary>The keys that play the board and work the menus from the keyboard; Back is Esc.</summary>
 internal enum CursorKey
 {
     Left,
@@ -8,4 +8,5 @@ internal enum CursorKey
     Up,
     Down,
     Select,
+    Back,
 }

@@ -6,8 +6,8 @@ namespace Quollo.Desktop.Input;
 
 /// <summary>
 /// Timed touches read from a file, handed out in file order as game time reaches them. Lines
-/// are "time phase col row" (a board cell) or "time phase px x y" (window pixels); "#" starts a
-/// comment. The reader keeps one touch per frame, so two touches due in the same frame reach
+/// are "time phase col row" (a board cell), "time phase px x y" (window pixels) or "time key K"
+/// (a key: Left, Right, Up, Down, Enter or Esc); "#" starts a comment. The reader keeps one touch per frame, so two touches due in the same frame reach
 /// the board one after the other instead of the second replacing the first.
 /// </summary>
 internal sealed class TouchScript
@@ -88,7 +88,7 @@ internal sealed class TouchScript
     {
         foreach (ScriptTouch t in touches)
         {
-            if (!t.AtPixel && (t.Column >= width || t.Row >= height))
+            if (t.Key is null && !t.AtPixel && (t.Column >= width || t.Row >= height))
             {
                 return $"{Name} line {t.Line}: cell {t.Column} {t.Row} is off the {width}x{height} board";
             }
@@ -111,6 +111,10 @@ internal sealed class TouchScript
     private static string? ParseLine(string[] fields, int line, out ScriptTouch touch)
     {
         touch = default;
+        if (fields.Length >= 2 && fields[1] == "key")
+        {
+            return ParseKey(fields, line, out touch);
+        }
         bool atPixel = fields.Length >= 3 && fields[2] == "px";
         int expected = atPixel ? 5 : 4;
         if (fields.Length != expected)
@@ -154,6 +158,35 @@ internal sealed class TouchScript
             return $"cell must be a column and a row, whole numbers of 0 or more, not \"{fields[2]} {fields[3]}\"";
         }
         touch = new ScriptTouch(line, time, phase, false, column, row, Vector2.Zero);
+        return null;
+    }
+
+    private static string? ParseKey(string[] fields, int line, out ScriptTouch touch)
+    {
+        touch = default;
+        if (fields.Length != 3)
+        {
+            return "expected \"time key K\" with one key";
+        }
+        if (!double.TryParse(fields[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
+        {
+            return $"time must be seconds of game time, 0 or more, not \"{fields[0]}\"";
+        }
+        CursorKey? key = fields[2] switch
+        {
+            "Left" => CursorKey.Left,
+            "Right" => CursorKey.Right,
+            "Up" => CursorKey.Up,
+            "Down" => CursorKey.Down,
+            "Enter" => CursorKey.Select,
+            "Esc" => CursorKey.Back,
+            _ => null,
+        };
+        if (key is null)
+        {
+            return $"key must be Left, Right, Up, Down, Enter or Esc, not \"{fields[2]}\"";
+        }
+        touch = new ScriptTouch(line, time, TouchPhase.BEGIN, false, 0, 0, Vector2.Zero, key);
         return null;
     }
 

@@ -17,6 +17,8 @@ internal sealed class Hud
     // The default font is fixed-width enough that a character count wraps well.
     private const int ErrorLineChars = 44;
 
+    public const string SaveFailedNotice = "Progress cannot be saved; it is kept until the game closes";
+
     private readonly TextBytes texts = new();
     private readonly List<string> errorLines = [];
     private string? error;
@@ -34,6 +36,9 @@ internal sealed class Hud
     public int? Moves { get; set; }
 
     public int? Score { get; set; }
+
+    /// <summary>Saving progress failed: one quiet line at the foot of the view says so until a save works again.</summary>
+    public bool SaveFailed { get; set; }
 
     /// <summary>A problem to show the player in place of the board (a level that failed to load).</summary>
     public string? Error
@@ -65,6 +70,10 @@ internal sealed class Hud
         DrawLine(Title, left, top + 6.2f * unit, 2.6f * unit, Soft, alignRight: false);
         DrawLine(movesText, right, top + 1.8f * unit, 3.2f * unit, Bright, alignRight: true);
         DrawLine(scoreText, right, top + 6.2f * unit, 2.6f * unit, Soft, alignRight: true);
+        if (SaveFailed)
+        {
+            DrawLine(SaveFailedNotice, left, top + view.ViewportHeight - 4f * unit, 1.7f * unit, Soft, alignRight: false);
+        }
         if (error is not null)
         {
             float lineHeight = 2.4f * unit;

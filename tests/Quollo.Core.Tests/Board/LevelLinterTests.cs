@@ -7,7 +7,7 @@ public sealed class LevelLinterTests
 {
     private const string CleanLevel = """
         {"data": {"level": [{
-          "width": 3, "height": 2, "mode": "clear_juice", "scores": [1, 2, 3], "colors": {"red": 0.5, "blue": 0.5},
+          "width": 3, "height": 2, "mode": "clear_juice", "scores": [1, 2, 3], "colors": {"red": 0.5, "blue": 0.5, "green": 0.5},
           "spawn_table": [{"type": "bee", "percent": 0.1}],
           "objects": {"0_0": {"type": "match_object", "color": "any"}, "1_0": {"type": "muffin"}, "2_1": {"type": "empty"}},
           "layers": {"10": {"0_0": {"type": "cracker", "data": 2}}, "19": {"1_1": {"color": "red"}}, "16": {"0_1": {}}}
@@ -37,6 +37,8 @@ public sealed class LevelLinterTests
             "objects: key \"2_0\": piece kind \"dragon\" is not known; the piece has no kind",
             "objects: key \"3_0\": colour \"pink\" is not known; the colour is left as it is",
             "objects: key \"4_0\": modifier \"frost\" is not known",
+            // Honey is no colour: its share of the draws gives blue pieces.
+            "colors: new pieces come in only 2 colours (blue, red); with fewer than 3 the board keeps cascading and reshuffling",
             "layers: layer \"5\" is not one the game reads",
             "layers.8: key \"0_7\" lies on a hole; the entry is ignored",
             "layers.10: key \"2_2\": cracker data 0 counts as 0 crackers to clear but is placed as a 1-hit cracker",
@@ -74,11 +76,11 @@ public sealed class LevelLinterTests
     }
 
     [Theory]
-    [InlineData(0, 8, "width: 0 is outside 1 to 9; the board is built 9 wide")]
-    [InlineData(9, 9, "height: 9 is outside 1 to 8; the board is built 8 high")]
+    [InlineData(10, 8, "width: 10 is above 9; the board is built 9 wide")]
+    [InlineData(9, 9, "height: 9 is above 8; the board is built 8 high")]
     public void Sizes_the_board_clamps_are_reported(int width, int height, string message)
     {
-        string text = Level($"\"width\": {width}, \"height\": {height}, \"mode\": \"popsicle\", \"scores\": [1, 2, 3]");
+        string text = Level($"\"width\": {width}, \"height\": {height}, \"mode\": \"popsicle\", \"scores\": [1, 2, 3], \"colors\": {{\"red\": 1, \"green\": 1, \"blue\": 1}}");
         Assert.Equal([message], LevelLinter.Lint(text, "L").Select(d => d.Message));
     }
 
@@ -86,7 +88,7 @@ public sealed class LevelLinterTests
     public void A_key_that_wraps_into_the_next_row_is_outside_the_board()
     {
         // Found by index it would land on column 0 of row 1.
-        string text = Level("\"width\": 3, \"height\": 2, \"mode\": \"popsicle\", \"scores\": [1, 2, 3], \"objects\": {\"3_0\": {\"type\": \"bee\"}}");
+        string text = Level("\"width\": 3, \"height\": 2, \"mode\": \"popsicle\", \"scores\": [1, 2, 3], \"colors\": {\"red\": 1, \"green\": 1, \"blue\": 1}, \"objects\": {\"3_0\": {\"type\": \"bee\"}}");
         Assert.Equal(["objects: key \"3_0\" is outside the 3x2 board"], LevelLinter.Lint(text, "L").Select(d => d.Message));
     }
 }

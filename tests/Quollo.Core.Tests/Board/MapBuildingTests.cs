@@ -23,7 +23,9 @@ public sealed class MapBuildingTests
     [InlineData(4, 2, 4, 2)]
     public void Board_size_is_clamped_and_cells_are_laid_out_row_by_row_from_the_bottom(int width, int height, int builtWidth, int builtHeight)
     {
-        MapBuilding board = Build(BoardText(width, height));
+        // The reader refuses a size below 1; the board builder still makes the largest board of one.
+        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        board.CreateGridContainer(width, height);
         List<Grid> cells = board.mapController.gridList;
 
         Assert.Equal((builtWidth, builtHeight), (board.mapController.width, board.mapController.height));

@@ -16,21 +16,24 @@ public sealed class ReadJsonTests
         builder.ReadMapData(text, 12, source);
     }
 
+    /// <summary>A level file of one level on a 9x8 board with the given members besides.</summary>
+    private static string Sized(string members) => Level("\"width\": 9, \"height\": 8" + (members.Length > 0 ? ", " + members : ""));
+
     [Theory]
-    [InlineData("\"width\": 9", 9)]
-    [InlineData("\"width\": \"9\"", 9)]
-    [InlineData("\"width\": -3", -3)]
-    [InlineData("\"width\": 2.0", 0)]
-    [InlineData("\"width\": \"2.5\"", 0)]
-    [InlineData("\"width\": \"nine\"", 0)]
-    [InlineData("\"width\": true", 0)]
-    [InlineData("\"width\": null", 0)]
-    [InlineData("\"width\": 99999999999", 0)]
+    [InlineData("\"episode\": 9", 9)]
+    [InlineData("\"episode\": \"9\"", 9)]
+    [InlineData("\"episode\": -3", -3)]
+    [InlineData("\"episode\": 2.0", 0)]
+    [InlineData("\"episode\": \"2.5\"", 0)]
+    [InlineData("\"episode\": \"nine\"", 0)]
+    [InlineData("\"episode\": true", 0)]
+    [InlineData("\"episode\": null", 0)]
+    [InlineData("\"episode\": 99999999999", 0)]
     [InlineData("\"title\": \"x\"", 0)]
     public void Integers_are_read_from_their_text(string member, int expected)
     {
-        Read(Level(member));
-        Assert.Equal(expected, Contance.width);
+        Read(Sized(member));
+        Assert.Equal(expected, Contance.EPISODE);
     }
 
     [Theory]
@@ -40,7 +43,7 @@ public sealed class ReadJsonTests
     [InlineData("{\"percent\":\"lots\"}", "", 0f, 0)]
     public void Spawn_entries_read_floats_and_optional_data(string entry, string type, float percent, int data)
     {
-        Read(Level("\"spawn_table\":[" + entry + "]"));
+        Read(Sized("\"spawn_table\":[" + entry + "]"));
         P_SpawnTable read = Assert.Single(Contance.LIST_SPAWNTABLE!);
         Assert.Equal(type, read.type_SpawnTable);
         Assert.Equal(percent, read.value_SpawnTable);
@@ -48,11 +51,11 @@ public sealed class ReadJsonTests
     }
 
     [Fact]
-    public void An_empty_level_object_reads_as_zeros_and_empty_texts()
+    public void A_level_object_with_only_its_size_reads_as_zeros_and_empty_texts()
     {
         Contance.SCORE = 900;
-        Read(Level(""));
-        Assert.Equal((0, 0, "", "", 0, 0, 0, 0, 0f), (Contance.width, Contance.height, Contance.TITLE, Contance.MODE,
+        Read(Level("\"width\": 1, \"height\": 1"));
+        Assert.Equal((1, 1, "", "", 0, 0, 0, 0, 0f), (Contance.width, Contance.height, Contance.TITLE, Contance.MODE,
             Contance.LIMIT, Contance.EPISODE, Contance.CRACK, Contance.SCORE, Contance.bossMaxHealth));
         Assert.Equal([0, 0, 0], Contance.SCORES);
         Assert.Empty(Contance.LIST_OBJECT!);
@@ -131,12 +134,12 @@ public sealed class ReadJsonTests
     [Fact]
     public void A_level_keeps_no_list_of_the_level_read_before_it()
     {
-        Read(Level("""
+        Read(Sized("""
             "goals": [{"type": "red", "value": 5}], "spawn_table": [{"type": "bee", "percent": 1}],
             "colors": {"red": 1}, "objects": {"0_0": {"type": "bee"}},
             "layers": {"16": {"1_1": {}}, "18": {"0_0": {"type": "spawner", "data": {"name": "a"}}}}
             """));
-        Read(Level("\"width\": 3"));
+        Read(Level("\"width\": 3, \"height\": 1"));
 
         Assert.Null(Contance.LIST_GOAL_OBJECT);
         Assert.Null(Contance.LIST_INDEX_BLOCKER);
@@ -150,7 +153,7 @@ public sealed class ReadJsonTests
     public void Spawner_cells_carry_their_own_rules_unless_named_empty()
     {
         const string Rules = "\"forced_spawn_queue\": [{\"type\": \"bee\"}], \"spawn_table\": [{\"type\": \"bee\", \"percent\": 0.5}], \"colors\": {\"red\": 1}";
-        Read(Level($$$"""
+        Read(Sized($$$"""
             "layers": {"18": {
               "0_7": {"type": "spawner", "data": {"name": "own", {{{Rules}}}}},
               "1_7": {"type": "spawner", "data": {"name": "empty", {{{Rules}}}}},
@@ -213,6 +216,58 @@ public sealed class ReadJsonTests
         Assert.Equal($"MapQuollo12: {place}: key \"{key}\" is not column_row", e.Message);
     }
 
+    private const string Unpaired = "cannot be read: it holds a surrogate (\\uD800 to \\uDFFF) without its pair";
+
+    /// <summary>The reader's error, and the linter's only error, for the same file.</summary>
+    private static (string Reader, string Linter) BothErrors(string text)
+    {
+        LevelFormatException e = Assert.Throws<LevelFormatException>(() => Read(text));
+        LevelDiagnostic lint = Assert.Single(LevelLinter.Lint(text, "MapQuollo12"), d => d.Severity == LevelDiagnosticSeverity.Error);
+        return (e.Message, $"{lint.SourceName}: {lint.Message}");
+    }
+
+    // An escaped surrogate without its pair is valid JSON to the parser but no text, wherever it stands.
+    [Theory]
+    [InlineData("\"title\": \"\\udc00Orchard\"", "title: the text \"\\udc00Orchard\" " + Unpaired)]
+    [InlineData("\"width\": \"7\\udc00\"", "width: the text \"7\\udc00\" " + Unpaired)]
+    [InlineData("\"colors\": {\"red\": \"0.2\\ud800\"}", "colors.red: the text \"0.2\\ud800\" " + Unpaired)]
+    [InlineData("\"colors\": {\"r\\ud800ed\": 0.2}", "colors: the name \"r\\ud800ed\" " + Unpaired)]
+    [InlineData("\"objects\": {\"0_\\ud800\": {}}", "objects: the name \"0_\\ud800\" " + Unpaired)]
+    [InlineData("\"layers\": {\"8\": {\"\\udc00\\ud800\": {\"type\": \"ice\"}}}", "layers.8: the name \"\\udc00\\ud800\" " + Unpaired)]
+    [InlineData("\"goals\": [{\"type\": \"red\"}, {\"color\": \"\\ud800\"}]", "goals[1].color: the text \"\\ud800\" " + Unpaired)]
+    [InlineData("\"ti\\udc00tle\": \"x\"", "data.level[0]: the name \"ti\\udc00tle\" " + Unpaired)]
+    [InlineData("\"title\": \"" + "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\\ud800\"", "title: the text \"aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa… " + Unpaired)]
+    public void Text_that_cannot_be_read_is_refused_with_its_place(string member, string message)
+    {
+        Assert.Equal(("MapQuollo12: " + message, "MapQuollo12: " + message), BothErrors(Sized(member)));
+    }
+
+    [Fact]
+    public void Text_outside_the_level_and_lone_surrogate_characters_are_refused_too()
+    {
+        Assert.Equal("MapQuollo12: the name \"\\ud800\" " + Unpaired, BothErrors("{\"\\ud800\": 1, " + Sized("")[1..]).Reader);
+        // A text handed in from memory, not from a file, can hold the character itself.
+        string raw = Sized("\"title\": \"ab\ud800\"").Replace(", \"title\"", ",\n\"title\"", StringComparison.Ordinal);
+        (string reader, string linter) = BothErrors(raw);
+        Assert.Equal("MapQuollo12: line 2, position 13: not valid JSON: the text holds a surrogate character without its pair", reader);
+        Assert.Equal(reader, linter);
+    }
+
+    [Theory]
+    [InlineData("\"height\": 2", "width: missing; a board has at least one column")]
+    [InlineData("\"width\": 0, \"height\": 2", "width: 0 is not a size; a board has at least one column")]
+    [InlineData("\"width\": -1, \"height\": 2", "width: -1 is not a size; a board has at least one column")]
+    [InlineData("\"width\": 2.0, \"height\": 2", "width: 2.0 reads as 0, which is not a size; a board has at least one column")]
+    [InlineData("\"width\": \"nine\", \"height\": 2", "width: \"nine\" reads as 0, which is not a size; a board has at least one column")]
+    [InlineData("\"width\": 3", "height: missing; a board has at least one row")]
+    [InlineData("\"width\": 3, \"height\": null", "height: null reads as 0, which is not a size; a board has at least one row")]
+    public void A_board_without_a_width_or_a_height_is_refused(string members, string message)
+    {
+        // Without a width every entry would be found on the bottom row, two rows' entries on one cell.
+        Assert.Equal(("MapQuollo12: " + message, "MapQuollo12: " + message), BothErrors(Level(members
+            + ", \"colors\": {\"red\": 1, \"green\": 1, \"blue\": 1}, \"layers\": {\"2\": {\"0_0\": {\"type\": \"conveyor_belt\", \"data\": \"up\"}}}")));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"data\": {\"level\": [{\"width\": 9,}]}}")]
@@ -229,8 +284,8 @@ public sealed class ReadJsonTests
     [Fact]
     public void A_rejected_file_leaves_the_loaded_level_as_it_was()
     {
-        Read(Level("\"width\": 4, \"objects\": {\"1_0\": {\"type\": \"bee\"}}, \"colors\": {\"red\": 1}"));
-        Assert.Throws<LevelFormatException>(() => Read(Level("\"width\": 6, \"layers\": {\"12\": {\"x\": {}}}")));
+        Read(Level("\"width\": 4, \"height\": 2, \"objects\": {\"1_0\": {\"type\": \"bee\"}}, \"colors\": {\"red\": 1}"));
+        Assert.Throws<LevelFormatException>(() => Read(Level("\"width\": 6, \"height\": 2, \"layers\": {\"12\": {\"x\": {}}}")));
 
         Assert.Equal(4, Contance.width);
         Assert.Single(Contance.LIST_OBJECT!);

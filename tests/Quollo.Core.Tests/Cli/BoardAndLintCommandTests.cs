@@ -46,20 +46,35 @@ public class BoardAndLintCommandTests
         Assert.DoesNotContain("error:", output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void MalformedFileIsReportedWithItsPlaceAndFailsBothCommands()
+    private const string Colours = "\"colors\":{\"red\":1,\"green\":1,\"blue\":1}";
+
+    [Theory]
+    [InlineData("{\"width\":3,\"height\":3," + Colours + ",\"layers\":{\"8\":{\"3-0\":{\"type\":\"ice\",\"data\":1}}}}",
+        "layers.8: key \"3-0\" is not column_row", true)]
+    [InlineData("{\"width\":3,\"height\":3," + Colours + ",\"title\":\"\\udc00\"}",
+        "title: the text \"\\udc00\" cannot be read: it holds a surrogate (\\uD800 to \\uDFFF) without its pair", true)]
+    [InlineData("{\"height\":2," + Colours + ",\"layers\":{\"2\":{\"0_0\":{\"type\":\"conveyor_belt\",\"data\":\"up\"},\"0_1\":{\"type\":\"conveyor_belt\",\"data\":\"right\"}}}}",
+        "width: missing; a board has at least one column", true)]
+    // A board of one colour is built and listed, but never played: its cascade would not end.
+    [InlineData("{\"width\":3,\"height\":3,\"colors\":{\"red\":1}}",
+        "colors: new pieces come in one colour only (red); a board with room for a match", false)]
+    public void A_refused_file_is_one_message_with_its_place_for_every_command(string level, string message, bool boardRefuses)
     {
         string path = Path.Combine(Path.GetTempPath(), $"quollo-bad-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, """{"data":{"level":[{"width":3,"height":3,"layers":{"8":{"3-0":{"type":"ice","data":1}}}}]}}""");
+        File.WriteAllText(path, "{\"data\":{\"level\":[" + level + "]}}");
+        string name = Path.GetFileName(path);
         try
         {
             (int lintCode, string lintOut, _) = CliRunner.Run("lint", path);
             (int boardCode, _, string boardErr) = CliRunner.Run("board", path);
+            (int playCode, _, string playErr) = CliRunner.Run("play", path);
 
             Assert.Equal(1, lintCode);
-            Assert.Contains("layers.8: key \"3-0\" is not column_row", lintOut, StringComparison.Ordinal);
-            Assert.Equal(1, boardCode);
-            Assert.Contains("layers.8: key \"3-0\" is not column_row", boardErr, StringComparison.Ordinal);
+            Assert.Contains($"error: {name}: {message}", lintOut, StringComparison.Ordinal);
+            Assert.Equal((boardRefuses ? 1 : 0, boardRefuses), (boardCode, boardErr.StartsWith($"{name}: {message}", StringComparison.Ordinal)));
+            Assert.Equal(1, playCode);
+            Assert.StartsWith($"{name}: {message}", playErr, StringComparison.Ordinal);
+            Assert.Single(playErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         finally
         {
@@ -71,7 +86,7 @@ public class BoardAndLintCommandTests
     [InlineData(new[] { "board" }, "name one level")]
     [InlineData(new[] { "board", "1", "--frobnicate" }, "unknown option --frobnicate")]
     [InlineData(new[] { "teleport" }, "unknown command")]
-    [InlineData(new[] { "board", "999" }, "MapQuollo999: no such level file")]
+    [InlineData(new[] { "board", "999" }, "no such level file (MapQuollo999)")]
     public void BadCallsSayWhatIsWrong(string[] args, string expected)
     {
         (int code, string output, string error) = CliRunner.Run(args);

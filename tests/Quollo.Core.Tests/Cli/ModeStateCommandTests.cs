@@ -64,6 +64,8 @@ public sealed class ModeStateCommandTests : IDisposable
     [InlineData("--wait", "soon", "--wait")]
     [InlineData("--settings", "coins", "--settings")]
     [InlineData("--settings", "=3", "--settings")]
+    [InlineData("--settings", "Bossnumber=2", "Bossnumber")]
+    [InlineData("--settings", "BossNumber=two", "BossNumber")]
     public void Malformed_waits_and_settings_are_usage_errors(string option, string value, string named)
     {
         (int code, _, string error) = CliRunner.Run("play", "1", option, value);

@@ -6,7 +6,7 @@ namespace Quollo.Core.Tests.Conveyors;
 public sealed class ConveyorLintTests
 {
     private static string[] Findings(string text) =>
-        [.. LevelLinter.Lint(text, "Convey.json").Where(d => !d.Place.StartsWith("mode", StringComparison.Ordinal) && !d.Place.StartsWith("scores", StringComparison.Ordinal)).Select(d => d.Message)];
+        [.. LevelLinter.Lint(text, "Convey.json").Where(d => d.Place is not ("mode" or "scores" or "colors")).Select(d => d.Message)];
 
     [Fact]
     public void A_closed_circuit_and_paired_portals_are_clean()

@@ -55,6 +55,31 @@ public sealed class ConveyorStepTests
     }
 
     [Fact]
+    public void A_cell_named_twice_in_the_conveyor_layer_keeps_its_last_conveyor_and_no_piece_lands_on_two_cells()
+    {
+        // Each bottom cell is named twice with two directions, as a file without a width folds
+        // the top row onto the bottom one.
+        MapBuilding board = Build(BoardText(2, 2,
+            "\"0_0\": {\"type\": \"match_object\", \"color\": \"green\"}, \"1_0\": {\"type\": \"match_object\", \"color\": \"yellow\"}",
+            """
+            "2": {
+              "0_0": {"type": "conveyor_belt", "data": "up"}, "0_0": {"type": "conveyor_belt", "data": "right"},
+              "1_0": {"type": "conveyor_belt", "data": "down"}, "1_0": {"type": "conveyor_belt", "data": "left"}
+            }
+            """));
+        List<Conveyor> conveyors = board.conveyorBeltController.conveyorList;
+        Assert.Equal(["RIGHT", "LEFT"], conveyors.Select(c => c.conveyorDirection.ToString()));
+        Assert.Equal([board.Cell(0, 0), board.Cell(1, 0)], conveyors.Select(c => c.grid));
+
+        board.conveyorBeltController.HandleConvey(out float time);
+        Clock.RunFor(time);
+
+        // The two conveyors swap their pieces.
+        Assert.Equal("yellow green . .", Colours(board));
+        Assert.Equal(2, board.mapController.gridList.Select(c => c.tile).OfType<Tile>().Distinct().Count());
+    }
+
+    [Fact]
     public void Layers_and_colour_cells_travel_with_the_content_and_spawners_stay()
     {
         MapBuilding board = ClockwiseSquare("""
@@ -214,7 +239,7 @@ public sealed class ConveyorStepTests
     }
 
     [Theory]
-    [InlineData(new[] { "convey", "x.json", "--steps", "-1" }, "--steps takes 0 or more")]
+    [InlineData(new[] { "convey", "x.json", "--steps", "-1" }, "--steps takes 0 to 10000, not -1")]
     [InlineData(new[] { "convey", "x.json", "--steps", "two" }, "--steps takes a whole number")]
     [InlineData(new[] { "convey" }, "name one level")]
     public void Convey_command_refuses_bad_calls(string[] args, string expected)

@@ -9,8 +9,9 @@ namespace Quollo.Core.Tests.Fill;
 /// <summary>
 /// Boards written as rows of tokens, top row first. A token is a colour letter (R G B O P Y) for
 /// a plain piece, optionally followed by r, c, b or x for a row, column, bomb or X breaker of that
-/// colour; @ is a rainbow, &amp; a magnet, e a bee; a trailing ! cages the piece; # is a hole and
-/// . a cell without a piece.
+/// colour; @ is a rainbow, &amp; a magnet, e a bee, - a piece of a kind the game does not know
+/// (it keeps the kind empty); a trailing ! cages the piece, a trailing ~ gives it the sugar-colour
+/// modifier; # is a hole and . a cell without a piece.
 /// </summary>
 internal static class FillBoard
 {
@@ -72,13 +73,14 @@ internal static class FillBoard
         {
             return "{\"type\": \"empty\"}";
         }
-        string modifier = token.EndsWith('!') ? "ice_cage" : "";
-        string body = token.TrimEnd('!');
+        string modifier = token.EndsWith('!') ? "ice_cage" : token.EndsWith('~') ? "color" : "";
+        string body = token.TrimEnd('!', '~');
         (string type, string colour) = body[0] switch
         {
             '@' => ("rainbow", ""),
             '&' => ("magnet", ""),
             'e' => ("bee", ""),
+            '-' => ("stone", ""),
             _ => (body.Length > 1 ? Specials[body[1]] : "match_object", Colours[body[0]]),
         };
         // Pieces without a colour would be redrawn; give them one the fill keeps.

@@ -57,11 +57,11 @@ public sealed class FillCommandTests
     }
 
     [Theory]
-    [InlineData(new[] { "spawn", "6", "--cell", "0,0", "--count", "2" }, 1, "cell 0,0 is not a spawner; spawners: 0,6 1,6 2,6 3,6 4,6 5,6 6,6")]
-    [InlineData(new[] { "spawn", "6", "--cell", "9,9", "--count", "2" }, 1, "cell 9,9 is off the board")]
-    [InlineData(new[] { "spawn", "2", "--cell", "3,3", "--count", "2" }, 1, "cell 3,3 is a hole")]
+    [InlineData(new[] { "spawn", "6", "--cell", "0,0", "--count", "2" }, 2, "cell 0,0 is not a spawner; spawners: 0,6 1,6 2,6 3,6 4,6 5,6 6,6")]
+    [InlineData(new[] { "spawn", "6", "--cell", "9,9", "--count", "2" }, 2, "cell 9,9 is off the board")]
+    [InlineData(new[] { "spawn", "2", "--cell", "3,3", "--count", "2" }, 2, "cell 3,3 is a hole")]
     [InlineData(new[] { "spawn", "6", "--cell", "5-6", "--count", "2" }, 2, "--cell takes col,row")]
-    [InlineData(new[] { "spawn", "6", "--cell", "5,6", "--count", "0" }, 2, "--count takes a number of pieces from 1 up")]
+    [InlineData(new[] { "spawn", "6", "--cell", "5,6", "--count", "0" }, 2, "--count takes 1 to 10000, not 0")]
     [InlineData(new[] { "spawn", "6", "--count", "2" }, 2, "--cell col,row is required")]
     [InlineData(new[] { "board", "1", "--seed", "x" }, 2, "--seed takes a whole number")]
     public void Bad_spawn_and_seed_calls_say_what_is_wrong(string[] args, int exitCode, string expected)

@@ -18,6 +18,9 @@ public sealed class MoveCheckerTests
         { "special whose partners are caged", ["O Y! B", "Y! Rr Gc!"], null },
         { "rainbow next to bees only", ["e e", "@ e"], null },
         { "caged piece does not move into the gap", ["R! G B", "G R R"], null },
+        // The piece on 0_0 would be the gap of the reds above it, but its modifier holds it: the next swap is the hint.
+        { "a piece held by a modifier is not swapped out of the gap", ["R G B Y", "R Y G Y", "-~ R Y O"], "3_0>2_0" },
+        { "a special held by a modifier is no partner", ["O Y", "Rr Gc~"], null },
         { "hole breaks the line", ["R G B", "G # R R"], null },
         { "no like pair", ["R G B", "O P Y"], null },
     };

@@ -23,7 +23,8 @@ internal static class GravityBoard
     /// <summary>A one-column board from a string read top to bottom.</summary>
     public static MapBuilding OpenColumn(string topFirst) => Open([.. topFirst.Select(c => c.ToString())]);
 
-    public static string Text(string[] rowsTopFirst, string layers = "", string members = "")
+    /// <param name="colors">The level's colour weights; new pieces are red unless a test asks for more colours.</param>
+    public static string Text(string[] rowsTopFirst, string layers = "", string members = "", string colors = "{\"red\":1}")
     {
         int height = rowsTopFirst.Length;
         int width = rowsTopFirst[0].Length;
@@ -40,7 +41,7 @@ internal static class GravityBoard
             }
         }
         return BoardTestHost.Level(
-            $"\"width\":{width},\"height\":{height},\"colors\":{{\"red\":1}},{members}"
+            $"\"width\":{width},\"height\":{height},\"colors\":{colors},{members}"
             + $"\"objects\":{{{string.Join(",", objects)}}},\"layers\":{{{layers}}}");
     }
 

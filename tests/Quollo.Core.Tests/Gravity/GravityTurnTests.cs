@@ -38,7 +38,7 @@ public sealed class GravityTurnTests : IDisposable
 
         host.Clock.RunFor(6f);
 
-        Assert.Equal(["rrr", "rSr", "rrr"], session.MapBuilding.Layout());
+        Assert.Equal(["***", "*S*", "***"], session.MapBuilding.Layout().Select(row => row.Replace('r', '*').Replace('g', '*')));
         Assert.Contains(events, e => e.What == "turn ended");
         AssertSettled(session);
     }
@@ -48,10 +48,12 @@ public sealed class GravityTurnTests : IDisposable
         GameHost host = GameHost.InstallHeadless(seed: 5);
         BoardTestHost.ClearLevelHolder();
         GameManager.ResetForNewRun();
-        string text = GravityBoard.Text(rows, members: "\"mode\":\"order_fulfillment\",\"limit\":[{\"value\":5}],");
+        // A level refuses to start with refills of one colour, so they come in two; matching is
+        // left out, so gravity is watched on its own.
+        string text = GravityBoard.Text(rows, members: "\"mode\":\"order_fulfillment\",\"limit\":[{\"value\":5}],",
+            colors: "{\"red\":0.5,\"green\":0.5}");
         GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), text, "fixture", 2);
         session.Controller.Trace.Listener = (time, what) => events.Add((time, what));
-        // Gravity is watched on its own: the refill is all one colour, so matching is left out.
         session.MapController.gameInputProcessor = null;
         return (session, host);
     }

@@ -57,6 +57,7 @@ internal sealed class MatchBoard
         GameHost host = GameHost.InstallHeadless(seed);
         GameManager.ResetForNewRun();
         BoardTestHost.ClearLevelHolder();
+        // A level lost or paused by the test before must not decide this one.
         Contance.GAME_WIN = false;
         Contance.GAME_LOSE = false;
         Contance.GAME_PAUSE = false;

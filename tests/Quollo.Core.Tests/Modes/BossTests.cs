@@ -126,11 +126,11 @@ public class BossTests
         GameHost host = GameHost.InstallHeadless(3);
         if (stored is int s)
         {
-            host.Settings.SetInt(Contance.BOSS_NUMBER, s);
+            host.Settings.SetInt(SettingsKeys.BossNumber, s);
         }
         if (next is int n)
         {
-            host.Settings.SetInt(Contance.NEXT, n);
+            host.Settings.SetInt(SettingsKeys.Next, n);
         }
 
         int chosen = new LoadModeGame().ChooseBoss();
@@ -140,7 +140,7 @@ public class BossTests
         {
             Assert.Equal(expected, chosen);
         }
-        Assert.False(host.Settings.HasKey(Contance.NEXT));
+        Assert.False(host.Settings.HasKey(SettingsKeys.Next));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class ModeLintTests
     public void Order_and_boss_levels_need_goals_that_count_and_a_boss_that_can_be_hurt(string mode, string members, string finding)
     {
         string text = BoardTestHost.Level($"\"width\": 4, \"height\": 4, \"mode\": \"{mode}\", \"scores\": [1, 2, 3], "
-            + "\"colors\": {\"red\": 0.5, \"blue\": 0.5}" + (members.Length > 0 ? ", " + members : ""));
+            + "\"colors\": {\"red\": 0.4, \"blue\": 0.3, \"green\": 0.3}" + (members.Length > 0 ? ", " + members : ""));
 
         string[] found = LevelLinter.Lint(text, "L.json").Select(d => $"{d.Severity} {d.Place}: {d.Detail}").ToArray();
 

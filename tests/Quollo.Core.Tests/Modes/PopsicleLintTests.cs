@@ -14,7 +14,7 @@ public class PopsicleLintTests
     [InlineData("2_3", "set_1x1", "layers.4: key \"2_3\": no cell of the set_1x1 popsicle has ice; it is found only when some ice elsewhere is hit")]
     public void Popsicles_the_game_cannot_make_or_find_by_their_own_ice_are_reported(string key, string size, string finding)
     {
-        string text = BoardTestHost.Level("\"width\": 4, \"height\": 4, \"mode\": \"popsicle\", \"scores\": [1, 2, 3], "
+        string text = BoardTestHost.Level("\"width\": 4, \"height\": 4, \"mode\": \"popsicle\", \"scores\": [1, 2, 3], \"colors\": {\"red\": 1, \"green\": 1, \"blue\": 1}, "
             + $"\"layers\": {{\"4\": {{\"{key}\": {{\"type\": \"popsicle\", \"data\": \"{size}\"}}}}, \"8\": {{\"1_0\": {{\"type\": \"ice\", \"data\": 1}}}}}}");
 
         string[] found = LevelLinter.Lint(text, "L.json").Select(d => d.Message).ToArray();

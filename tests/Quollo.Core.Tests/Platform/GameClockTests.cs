@@ -9,6 +9,28 @@ public class GameClockTests
     private readonly List<string> log = [];
 
     [Fact]
+    public async Task Callbacks_posted_from_another_thread_run_at_the_start_of_the_next_step_in_order()
+    {
+        clock.After(0f, () => log.Add("timer"));
+        await Task.Run(() =>
+        {
+            clock.Post(() => log.Add("first"));
+            clock.Post(() =>
+            {
+                log.Add("second");
+                clock.Post(() => log.Add("posted while running"));
+            });
+        });
+        Assert.Empty(log);
+
+        clock.Step(0.1f);
+        Assert.Equal(["first", "second", "timer"], log);
+
+        clock.Step(0.1f);
+        Assert.Equal("posted while running", log[^1]);
+    }
+
+    [Fact]
     public void Calls_run_in_deadline_order_and_ties_in_the_order_scheduled()
     {
         clock.After(0.3f, () => log.Add("a"));

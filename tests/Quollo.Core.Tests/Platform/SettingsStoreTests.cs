@@ -58,25 +58,46 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
-    public void A_save_interrupted_before_the_rename_leaves_the_previous_state()
+    [Theory]
+    [InlineData("temporary file written")]
+    [InlineData("current file renamed to the backup")]
+    public void A_save_cut_short_at_any_step_leaves_a_complete_earlier_state(string step)
     {
         var store = new FileSettingsStore(folder, log);
+        store.SetInt("coins", 90);
+        store.Save();
         store.SetInt("coins", 100);
         store.Save();
         store.SetInt("coins", 80);
         store.SetString("Level3", "Finish");
-        store.AfterTempWritten = () => throw new IOException("power lost");
+        Action crash = () => throw new IOException("power lost");
+        if (step == "temporary file written")
+        {
+            store.AfterTempWritten = crash;
+        }
+        else
+        {
+            store.AfterBackupKept = crash;
+        }
 
-        Assert.Throws<IOException>(store.Save);
+        store.Save();
+
+        Assert.True(store.SaveFailed);
         Assert.True(File.Exists(store.TempPath));
-
+        // Whichever of the two files is there is whole; before the first rename both are.
+        Assert.True(File.Exists(store.FilePath) || File.Exists(store.BackupPath));
+        foreach (string path in new[] { store.FilePath, store.BackupPath }.Where(File.Exists))
+        {
+            SettingsFile.Read(File.ReadAllBytes(path));
+        }
         var afterCrash = new FileSettingsStore(folder, log);
+        // Between the renames only the backup is there, and it holds the last completed save.
         Assert.Equal(100, afterCrash.GetInt("coins"));
         Assert.False(afterCrash.HasKey("Level3"));
 
         afterCrash.SetInt("coins", 70);
         afterCrash.Save();
+        Assert.False(afterCrash.SaveFailed);
         Assert.Equal(70, new FileSettingsStore(folder, log).GetInt("coins"));
         Assert.False(File.Exists(store.TempPath));
     }
@@ -106,6 +127,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"ints\": {\"coins\": 3000000000}}")]
     [InlineData("{\"texts\": {\"Level1\": 1}}")]
     [InlineData("{\"ints\": {\"a\": 1}, \"texts\": {\"a\": \"x\"}}")]
+    [InlineData("{\"ints\": {\"\\ud800\": 1}}")]
+    [InlineData("{\"texts\": {\"userName\": \"\\udc00\"}}")]
     public void An_unreadable_file_is_moved_aside_reported_and_the_backup_read(string content)
     {
         var store = new FileSettingsStore(folder, log);

@@ -1,61 +1,66 @@
 using Quollo.Core.Board;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
+using Quollo.Core.Progress;
+using Quollo.Core.Tests.Progress;
 
 namespace Quollo.Core.Tests.Play;
 
-/// <summary>The ways out of a level, through the stand-in level list, with the scenes the game registers.</summary>
+/// <summary>The ways out of a level, through the level map, with the scenes the game registers.</summary>
 public class LeavingTheLevelTests
 {
-    private static (GameHost Host, List<GamePlaySession> Sessions) StartGame()
+    private static (ProgressGame Game, GameHost Host, List<GamePlaySession> Sessions) StartGame()
     {
-        GameHost host = GameHost.InstallHeadless(seed: 4);
-        GameManager.ResetForNewRun();
-        var sessions = new List<GamePlaySession>();
-        LevelListScene.Register(host);
-        host.Scenes.Register(SceneNames.GamePlay, scene =>
+        var game = new ProgressGame();
+        game.OpenMap();
+        return (game, game.Host, game.Sessions);
+    }
+
+    /// <summary>Plays a level from the map as a player would: its button, then the popup's Play.</summary>
+    private static void Pick(ProgressGame game, int level)
+    {
+        for (int i = 1; i < level; i++)
         {
-            GamePlaySession session = GamePlaySession.Start(host, scene.Root, Contance.NUMBER_LEVEL);
-            PopupGame.Attach(session);
-            scene.Closing += _ => session.Close();
-            sessions.Add(session);
-        });
-        host.Scenes.Load(SceneNames.Home);
-        return (host, sessions);
+            game.Settings.SetString("Level" + i, "Finish");
+        }
+        SizeScroll map = game.OpenMap();
+        Assert.True(ProgressGame.Tap(map, map.Button(level)!.Object));
+        map.PopupLevel.Btn_Play();
+        game.Run(0.3f);
     }
 
     [Fact]
-    public void TheListShowsTheShippedLevelsAndPickingOneStartsIt()
+    public void TheMapShowsTheShippedLevelsAndItsPopupStartsTheTappedOne()
     {
-        (GameHost host, List<GamePlaySession> sessions) = StartGame();
-        LevelListScene list = LevelListScene.Current!;
+        (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
         int shipped = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "MapQuollo*.json").Length;
-        Assert.Equal(Enumerable.Range(1, shipped), list.Levels);
+        Assert.Equal(shipped, game.Map.maxLevel);
 
-        PopupGameButton three = (PopupGameButton)list.Root.FindChild("Level3")!.Tag!;
-        System.Numerics.Vector3 p = three.Object.Position;
-        Assert.True(list.Feed(new TouchEvent(TouchPhase.BEGIN, new System.Numerics.Vector2(p.X, p.Y))));
+        Pick(game, 3);
 
         Assert.Equal(SceneNames.GamePlay, host.Scenes.ActiveSceneName);
         Assert.Equal(3, Contance.NUMBER_LEVEL);
         Assert.Single(sessions);
-        Assert.Null(LevelListScene.Current);
+        Assert.Null(SizeScroll.Current);
     }
 
     [Fact]
-    public void NextGoesToTheListWithTheNextNumberAndTheNextMarkDiesWithTheScene()
+    public void NextGoesToTheMapWithTheNextNumberAndTheNextMarkDiesWithTheScene()
     {
-        (GameHost host, List<GamePlaySession> sessions) = StartGame();
-        LevelListScene.Current!.Pick(2);
+        (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
+        Pick(game, 2);
         host.Clock.RunFor(0.2f);
         PopupGame popup = sessions[0].Controller.Popup;
         Contance.GAME_WIN = true;
         Assert.Contains(AdsStandIn.BANNER, sessions[0].Controller.Ads.Requests);
+        int numberAtClose = -1;
+        host.Scenes.ActiveScene!.Closing += _ => numberAtClose = Contance.NUMBER_LEVEL;
 
         popup.Button_Next();
 
-        Assert.Equal(3, Contance.NUMBER_LEVEL);
+        // The map opens on its own current level; the level number was the next one as the level closed.
         Assert.Equal(SceneNames.MapLevel, host.Scenes.ActiveSceneName);
+        Assert.Equal(3, numberAtClose);
         Assert.False(host.Settings.HasKey(Contance.NEXT));
         Assert.Contains("Remove Next key for boss random check", host.Log.Lines);
         Assert.False(Contance.GAME_WIN);
@@ -63,10 +68,10 @@ public class LeavingTheLevelTests
     }
 
     [Fact]
-    public void YesReplaysTheSameLevelAndHomeLeavesForTheList()
+    public void YesReplaysTheSameLevelAndHomeLeavesForTheMap()
     {
-        (GameHost host, List<GamePlaySession> sessions) = StartGame();
-        LevelListScene.Current!.Pick(5);
+        (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
+        Pick(game, 5);
 
         sessions[0].Controller.Popup.Button_Yes();
         Assert.Equal(2, sessions.Count);
@@ -85,8 +90,8 @@ public class LeavingTheLevelTests
     [InlineData("clear_juice", false)]
     public void AReplayOfABossLevelKeepsItsBoss(string mode, bool boss)
     {
-        (GameHost host, List<GamePlaySession> sessions) = StartGame();
-        LevelListScene.Current!.Pick(1);
+        (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
+        Pick(game, 1);
         host.Settings.SetInt(Contance.BOSS_NUMBER, 2);
         Contance.MODE = mode;
 
@@ -100,19 +105,23 @@ public class LeavingTheLevelTests
     [Fact]
     public void TheToggleSwitchesItsChannelAndShowsOnExactlyWhenItsKeyReadsOn()
     {
-        (GameHost host, List<GamePlaySession> sessions) = StartGame();
-        LevelListScene.Current!.Pick(1);
+        // A fresh store: the map's start fills both keys in, so the toggles show on while sound plays.
+        (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
+        Pick(game, 1);
         PopupGame popup = sessions[0].Controller.Popup;
+        Assert.Equal(PopupGameSprites.ToggleOn, popup.soundToggle.Object.FindChild("Face")!.Sprite!.SpriteName);
+
+        popup.Toggle_Sound();
+        Assert.Equal("OFF", host.Settings.GetString("SOUND"));
+        Assert.True(host.Sounds.SoundMuted);
         Assert.Equal(PopupGameSprites.ToggleOff, popup.soundToggle.Object.FindChild("Face")!.Sprite!.SpriteName);
 
         popup.Toggle_Sound();
         Assert.Equal("ON", host.Settings.GetString("SOUND"));
         Assert.False(host.Sounds.SoundMuted);
-        Assert.Equal(PopupGameSprites.ToggleOn, popup.soundToggle.Object.FindChild("Face")!.Sprite!.SpriteName);
-
-        popup.Toggle_Music();
         popup.Toggle_Music();
         Assert.Equal("OFF", host.Settings.GetString("MUSIC"));
         Assert.True(host.Sounds.MusicMuted);
+        Assert.Equal(PopupGameSprites.ToggleOff, popup.musicToggle.Object.FindChild("Face")!.Sprite!.SpriteName);
     }
 }

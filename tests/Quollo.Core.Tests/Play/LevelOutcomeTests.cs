@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Play;
+using Quollo.Core.Platform;
 
 namespace Quollo.Core.Tests.Play;
 
@@ -241,12 +242,12 @@ public class LevelOutcomeTests
         Assert.Null(opened);
         Assert.Equal(1, b.Settings.GetInt("rate"));
 
-        b.Settings.SetString(AdsStandIn.STORE_ADDRESS_KEY, "file:///etc/");
+        b.Settings.SetString(SettingsKeys.StoreDetailsAddress, "file:///etc/");
         b.Popup.RateButton();
         Assert.Null(opened);
 
-        b.Settings.SetString(AdsStandIn.STORE_ADDRESS_KEY, "https://store.example/details?id=");
-        b.Settings.SetString(AdsStandIn.STORE_APP_ID_KEY, "quollo");
+        b.Settings.SetString(SettingsKeys.StoreDetailsAddress, "https://store.example/details?id=");
+        b.Settings.SetString(SettingsKeys.StoreAppId, "quollo");
         b.Popup.RateButton();
         Assert.Equal("https://store.example/details?id=quollo", opened?.AbsoluteUri);
     }

@@ -49,13 +49,13 @@ public class PlayCommandTests
     }
 
     [Theory]
-    [InlineData("6,0,RIGHT", "swap 1: 7_0 is off the board")]
-    [InlineData("0,7,UP", "swap 1: 0_7 is off the board")]
+    [InlineData("6,0,RIGHT", "(swap 1): 7_0 is off the board")]
+    [InlineData("0,7,UP", "(swap 1): 0_7 is off the board")]
     public void SwapsOffTheBoardFailAndSayWhich(string swap, string expected)
     {
         (int code, _, string error) = CliRunner.Run("play", "1", "--swap", swap);
 
-        Assert.Equal(1, code);
+        Assert.Equal(2, code);
         Assert.Contains(expected, error, StringComparison.Ordinal);
     }
 
@@ -64,7 +64,7 @@ public class PlayCommandTests
     {
         (int code, _, string error) = CliRunner.Run("play", "999");
 
-        Assert.Equal(1, code);
+        Assert.Equal(2, code);
         Assert.Contains("MapQuollo999", error, StringComparison.Ordinal);
     }
 }

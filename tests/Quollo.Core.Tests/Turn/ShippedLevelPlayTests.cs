@@ -51,12 +51,6 @@ public class ShippedLevelPlayTests
                 break;
             }
 
-            if (GameManager.MOVE == moves)
-            {
-                // A touch lets the colour cells recolour their pieces first, which can undo the found swap.
-                Assert.NotEmpty(map.mapBuilding!.listColorGrid);
-                continue;
-            }
             Assert.Equal(moves - 1, GameManager.MOVE);
             played++;
         }

@@ -40,7 +40,8 @@ internal sealed class TurnBoard
 
     /// <summary>
     /// Rows top first, one letter per cell: a colour initial (B G O P R Y), '#' a hole, '.' no piece,
-    /// '*' a rainbow, 'm' a magnet, 'e' a bee, '=' a red row breaker, '|' a blue column breaker.
+    /// '*' a rainbow, 'm' a magnet, 'e' a bee, '=' a red row breaker, '|' a blue column breaker,
+    /// '-' a piece of a kind the game does not know (it keeps the kind empty) held by the sugar-colour modifier.
     /// </summary>
     public static string Level(int limit, params string[] rowsTopFirst) => LevelInMode(limit, "order_fulfillment", rowsTopFirst);
 
@@ -63,6 +64,7 @@ internal sealed class TurnBoard
                     'e' => Entry("bee", "blue"),
                     '=' => Entry("row_breaker", "red"),
                     '|' => Entry("column_breaker", "blue"),
+                    '-' => "{\"type\":\"stone\",\"color\":\"red\",\"modifierType\":\"color\"}",
                     char ch => Entry("match_object", ColourName(ch)),
                 };
                 if (entry.Length > 0)

@@ -19,10 +19,11 @@ public sealed class BoardCommand : ICommand
         {
             throw new UsageException("name one level (a number or a file)");
         }
+        int? seed = line.IntValue("--seed");
         BuiltBoard board;
         try
         {
-            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]), line.IntValue("--seed"));
+            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]), seed);
         }
         catch (LevelFormatException e)
         {

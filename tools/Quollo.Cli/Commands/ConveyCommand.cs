@@ -7,6 +7,9 @@ namespace Quollo.Cli.Commands;
 /// <summary>quollo convey: builds a level and runs its conveyors for a number of steps, so belts and circuits can be checked.</summary>
 public sealed class ConveyCommand : ICommand
 {
+    /// <summary>Every belt has come round many times by then; more would only keep a mistyped call busy.</summary>
+    public const int MaxSteps = 10_000;
+
     private static readonly HashSet<string> ValueOptions = ["--steps"];
     private static readonly HashSet<string> FlagOptions = ["--json"];
 
@@ -21,11 +24,7 @@ public sealed class ConveyCommand : ICommand
         {
             throw new UsageException("name one level (a number or a file)");
         }
-        int steps = line.IntValue("--steps") ?? 1;
-        if (steps < 0)
-        {
-            throw new UsageException("--steps takes 0 or more");
-        }
+        int steps = line.IntValue("--steps", 0, MaxSteps) ?? 1;
         BuiltBoard board;
         try
         {

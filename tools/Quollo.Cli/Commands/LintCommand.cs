@@ -1,15 +1,19 @@
 using Quollo.Core.Board;
+using Quollo.Core.Progress;
 
 namespace Quollo.Cli.Commands;
 
-/// <summary>quollo lint: checks level files and reports errors and warnings per file.</summary>
+/// <summary>
+/// quollo lint: checks level files and reports errors and warnings per file. A file named
+/// map.json is checked as the map file, against the level files in the levels folder beside it.
+/// </summary>
 public sealed class LintCommand : ICommand
 {
     private static readonly HashSet<string> NoOptions = [];
 
     public string Name => "lint";
 
-    public string Usage => "lint <files...>";
+    public string Usage => "lint <files...> (level files, or map.json)";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -17,6 +21,11 @@ public sealed class LintCommand : ICommand
         if (line.Positional.Count == 0)
         {
             throw new UsageException("name at least one level file");
+        }
+        // Names that lead nowhere are a wrong call, found before any file is linted.
+        foreach (string path in line.Positional)
+        {
+            LevelArgument.RequireFile(path);
         }
         int filesWithErrors = 0;
         foreach (string path in line.Positional)
@@ -33,7 +42,9 @@ public sealed class LintCommand : ICommand
                 filesWithErrors++;
                 continue;
             }
-            IReadOnlyList<LevelDiagnostic> found = LevelLinter.Lint(text, name);
+            IReadOnlyList<LevelDiagnostic> found = name == "map.json"
+                ? MapFile.Lint(text, name, n => LevelBeside(path, n))
+                : LevelLinter.Lint(text, name);
             int errors = 0;
             foreach (LevelDiagnostic d in found)
             {
@@ -50,5 +61,18 @@ public sealed class LintCommand : ICommand
             }
         }
         return filesWithErrors > 0 ? CliApp.ExitFailure : CliApp.ExitOk;
+    }
+
+    private static string? LevelBeside(string mapPath, int n)
+    {
+        string file = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(mapPath))!, "levels", MapBuilding.LevelResourcePrefix + n + ".json");
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

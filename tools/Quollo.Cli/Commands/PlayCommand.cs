@@ -34,13 +34,10 @@ public sealed class PlayCommand : ICommand
         {
             throw new UsageException("name one level (a number or a file)");
         }
-        var swaps = line.Values("--swap").Select(SwapRequest.Parse).ToList();
+        IReadOnlyList<string> swapTexts = line.Values("--swap");
+        var swaps = swapTexts.Select(SwapRequest.Parse).ToList();
         int? seed = line.IntValue("--seed");
-        int? coins = line.IntValue("--coins");
-        if (coins < 0)
-        {
-            throw new UsageException("--coins takes a balance of 0 or more");
-        }
+        int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
         PlaySchedule schedule = PlaySchedule.From(args);
         var settings = line.Values("--settings").Select(SettingsOption.Parse).ToList();
@@ -69,7 +66,7 @@ public sealed class PlayCommand : ICommand
         Contance.GAME_PAUSE = false;
         if (coins is int balance)
         {
-            host.Settings.SetInt(PopupGame.COINS_KEY, balance);
+            host.Settings.SetInt(SettingsKeys.Coins, balance);
         }
         foreach (SettingsOption setting in settings)
         {
@@ -97,6 +94,22 @@ public sealed class PlayCommand : ICommand
             return CliApp.ExitFailure;
         }
 
+        var cells = new List<(Grid From, Grid To)>(swaps.Count);
+        for (int i = 0; i < swaps.Count; i++)
+        {
+            SwapRequest swap = swaps[i];
+            Grid? from = session.MapController.GetGrid(swap.Row, swap.Column);
+            Grid? to = session.MapController.GetGrid(swap.ToRow, swap.ToColumn);
+            if (from is null || to is null)
+            {
+                // Found before any frame is played, so a wrong call prints no board.
+                session.Close();
+                string cell = from is null ? $"{swap.Column}_{swap.Row}" : $"{swap.ToColumn}_{swap.ToRow}";
+                throw new UsageException($"--swap {swapTexts[i]} (swap {i + 1}): {cell} is off the board");
+            }
+            cells.Add((from, to));
+        }
+
         // Trace lines stay off standard output when it carries the JSON document.
         TextWriter traceOut = json ? error : output;
         if (line.Has("--trace"))
@@ -105,7 +118,7 @@ public sealed class PlayCommand : ICommand
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
         var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"));
-        int code = play.Run(swaps, schedule, error);
+        int code = play.Run(cells, schedule, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
         var result = Result.Of(session);
@@ -154,7 +167,7 @@ public sealed class PlayCommand : ICommand
             PopupGame popup = session.Controller.Popup;
             ISettingsStore settings = session.Host.Settings;
             string outcome = popup.IsWinShowing ? "won" : popup.IsLoseShowing ? "lost" : "playing";
-            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt("BestScore" + Contance.NUMBER_LEVEL));
+            return new Result(outcome, popup.IsWinShowing ? popup.StarsAwarded : 0, settings.GetInt(SettingsKeys.BestScore.For(Contance.NUMBER_LEVEL)));
         }
     }
 
@@ -168,14 +181,13 @@ public sealed class PlayCommand : ICommand
 
         public bool Settled { get; private set; }
 
-        public int Run(List<SwapRequest> swaps, PlaySchedule schedule, TextWriter error)
+        public int Run(List<(Grid From, Grid To)> swaps, PlaySchedule schedule, TextWriter error)
         {
             if (!RunUntilSettled())
             {
                 error.WriteLine(fault ?? "board did not settle after the entrance");
                 return CliApp.ExitFailure;
             }
-            MapController map = session.MapController;
             for (int i = 0; i < swaps.Count; i++)
             {
                 if (schedule.Before(i) > 0 && !RunFor(schedule.Before(i)))
@@ -183,16 +195,7 @@ public sealed class PlayCommand : ICommand
                     error.WriteLine(fault ?? $"board did not settle before swap {i + 1}");
                     return CliApp.ExitFailure;
                 }
-                SwapRequest swap = swaps[i];
-                Grid? from = map.GetGrid(swap.Row, swap.Column);
-                Grid? to = map.GetGrid(swap.ToRow, swap.ToColumn);
-                if (from is null || to is null)
-                {
-                    int col = from is null ? swap.Column : swap.ToColumn;
-                    int row = from is null ? swap.Row : swap.ToRow;
-                    error.WriteLine($"swap {i + 1}: {col}_{row} is off the board");
-                    return CliApp.ExitFailure;
-                }
+                (Grid from, Grid to) = swaps[i];
                 Touch(TouchPhase.BEGIN, from);
                 Touch(TouchPhase.MOVE, to);
                 if (!RunUntilSettled() || !RunUntilDecided())

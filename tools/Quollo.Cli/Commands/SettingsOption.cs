@@ -3,10 +3,13 @@ using Quollo.Core.Platform;
 
 namespace Quollo.Cli.Commands;
 
-/// <summary>One --settings KEY=VALUE: the value is stored as a whole number when it is one, otherwise as text.</summary>
-public readonly record struct SettingsOption(string Key, string Value)
+/// <summary>
+/// One --settings KEY=VALUE for a key the game uses: stored with the type its registry entry
+/// gives it, so a number key never ends up holding text the game would read as 0.
+/// </summary>
+public readonly record struct SettingsOption(SettingsKey Entry, string Key, string Value)
 {
-    /// <exception cref="UsageException">No "=", or nothing before it.</exception>
+    /// <exception cref="UsageException">No "=", nothing before it, a key the game does not use, or text for a number key.</exception>
     public static SettingsOption Parse(string text)
     {
         int equals = text.IndexOf('=', StringComparison.Ordinal);
@@ -14,14 +17,22 @@ public readonly record struct SettingsOption(string Key, string Value)
         {
             throw new UsageException($"--settings takes KEY=VALUE, not \"{text}\"");
         }
-        return new SettingsOption(text[..equals].Trim(), text[(equals + 1)..]);
+        string key = text[..equals].Trim();
+        string value = text[(equals + 1)..];
+        SettingsKey entry = SettingsKeys.Find(key)
+            ?? throw new UsageException($"--settings {text}: \"{key}\" is no settings key the game uses");
+        if (entry.Type == SettingType.Int && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        {
+            throw new UsageException($"--settings {text}: {entry.Pattern} takes a whole number");
+        }
+        return new SettingsOption(entry, key, value);
     }
 
     public void Apply(ISettingsStore settings)
     {
-        if (int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
+        if (Entry.Type == SettingType.Int)
         {
-            settings.SetInt(Key, number);
+            settings.SetInt(Key, int.Parse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture));
         }
         else
         {

@@ -11,6 +11,9 @@ namespace Quollo.Cli.Commands;
 /// </summary>
 public sealed class SpawnCommand : ICommand
 {
+    /// <summary>More pieces than any level could take in a long play; a typo's hundred million would run for minutes.</summary>
+    public const int MaxCount = 10_000;
+
     private static readonly HashSet<string> ValueOptions = ["--cell", "--count", "--seed"];
     private static readonly HashSet<string> FlagOptions = ["--json"];
 
@@ -26,16 +29,13 @@ public sealed class SpawnCommand : ICommand
             throw new UsageException("name one level (a number or a file)");
         }
         (int column, int row) = ParseCell(line.Value("--cell") ?? throw new UsageException("--cell col,row is required"));
-        int count = line.IntValue("--count") ?? throw new UsageException("--count N is required");
-        if (count < 1)
-        {
-            throw new UsageException($"--count takes a number of pieces from 1 up, not {count}");
-        }
+        int count = line.IntValue("--count", 1, MaxCount) ?? throw new UsageException("--count N is required");
+        int? seed = line.IntValue("--seed");
 
         BuiltBoard board;
         try
         {
-            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]), line.IntValue("--seed"));
+            board = BuiltBoard.Build(LevelArgument.Resolve(line.Positional[0]), seed);
         }
         catch (LevelFormatException e)
         {
@@ -46,8 +46,7 @@ public sealed class SpawnCommand : ICommand
         if (cell is null || cell.gridData.gridType == GridType.NULL_GRID || cell.gridData.gridStaticType != GridStaticType.SPAWNER_GRID)
         {
             string what = cell is null ? "is off the board" : cell.gridData.gridType == GridType.NULL_GRID ? "is a hole" : "is not a spawner";
-            error.WriteLine($"quollo spawn: cell {column},{row} {what}; spawners: {SpawnerList(board)}");
-            return CliApp.ExitFailure;
+            throw new UsageException($"--cell {column},{row} {what}; spawners: {SpawnerList(board)}");
         }
 
         TileManagerMatch3 manager = board.MapController.tileManager ?? new TileManagerMatch3();

@@ -15,12 +15,11 @@ public static class LineBreaker
     public static readonly float[] XAngles = [135f, 45f, -45f, -135f];
 
     /// <summary>
-    /// Every ray first, then, if asked, one sweep per direction, all as long as the longest ray
+    /// Once every ray is done, if asked: one sweep per direction, all as long as the longest ray
     /// plus the firing cell, and the thunder.
     /// </summary>
-    public static void Sweep(Grid grid, Direction[] directions, float[] angles, bool showEffect, float scale)
+    public static void ShowSweeps(Grid grid, float[] angles, int longest, bool showEffect, float scale)
     {
-        int longest = EffectHits.Rays(grid, directions);
         if (!showEffect)
         {
             return;
