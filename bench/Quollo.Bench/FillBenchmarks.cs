@@ -10,18 +10,19 @@ namespace Quollo.Bench;
 public class FillBenchmarks
 {
     private string level = "";
+    private GameHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameHost.InstallHeadless(1);
+        host = GameHost.InstallHeadless(1);
         level = BenchLevels.FreeColours();
     }
 
     [Benchmark]
     public MapController BuildAndFill9x8()
     {
-        var board = new MapBuilding(new MapController(), new SceneObject("GamePlay"));
+        var board = new MapBuilding(new MapController(host), new SceneObject("GamePlay"));
         board.BuildFromText(level, "bench");
         return board.mapController;
     }

@@ -9,14 +9,13 @@ namespace Quollo.Bench;
 [MemoryDiagnoser]
 public class MoveCheckBenchmarks
 {
-    private MapController map = new();
-    private TileSpawner spawner = new();
+    private MapController map = null!;
+    private TileSpawner spawner = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameHost.InstallHeadless(1);
-        var board = new MapBuilding(new MapController(), new SceneObject("GamePlay"));
+        var board = new MapBuilding(new MapController(GameHost.InstallHeadless(1)), new SceneObject("GamePlay"));
         board.BuildFromText(BenchLevels.NoMove(), "bench");
         map = board.mapController;
         spawner = board.tileSpawner;

@@ -125,7 +125,7 @@ internal sealed class GameSession
                 message.LocalPosition = new Vector3(0f, -play.MapController.height / 2f - 0.9f, 0f);
             }
             play.Controller.MovesChanged += moves => Moves = moves;
-            play.MapController.countStar.ScoreChanged += score => Score = score;
+            play.Controller.countStar.ScoreChanged += score => Score = score;
             scene.Closing += _ =>
             {
                 play.Close();

@@ -1,4 +1,4 @@
-using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Desktop.Art;
 using Quollo.Desktop.Rendering;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+using Quollo.Core.Board;
 using Quollo.Core.Pieces;
 using Quollo.Core.Play;
 using Quollo.Desktop.Art;
@@ -36,7 +37,7 @@ internal static class ModeArt
                 return new SpriteArt(c => Popsicle(c, 0.7f, 0.62f));
             case PopsicleController.RectangleSprite:
                 return new SpriteArt(c => Popsicle(c, 0.62f, 1.5f));
-            case Quollo.Core.Pieces.Popsicle.StarsSprite:
+            case Quollo.Core.Board.Popsicle.StarsSprite:
                 return new SpriteArt(Stars);
             case Clear_JuiceScript.CrackerPieceSprite:
                 return new SpriteArt(CrackerPiece);

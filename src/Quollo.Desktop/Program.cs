@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 using Quollo.Desktop.Input;
 

@@ -30,13 +30,10 @@ public sealed class BuiltBoard
     /// <exception cref="LevelFormatException">The level cannot be read.</exception>
     public static BuiltBoard Build(LevelArgument level, int? seed)
     {
-        if (seed is int s)
-        {
-            GameHost host = GameHost.Current;
-            GameHost.Current = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
-        }
+        // The tool's host; a seed gives the board a host of its own with those draws.
+        GameHost host = seed is int s ? GameHost.Current.WithSeed(s) : GameHost.Current;
         var root = new SceneObject("GamePlay");
-        var mapController = new MapController();
+        var mapController = new MapController(host);
         var building = new MapBuilding(mapController, root);
         if (level.Number > 0)
         {

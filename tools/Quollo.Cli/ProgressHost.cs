@@ -43,7 +43,6 @@ public sealed class ProgressHost
         GameHost current = GameHost.Current;
         ISettingsStore settings = line.Value("--data-dir") is string dir ? new FileSettingsStore(dir, log) : new MemorySettingsStore();
         var host = new GameHost(new SeededRandom(line.IntValue("--seed") ?? 0), current.Resources, new ManualTimeSource(now), settings, log);
-        GameHost.Current = host;
         GameManager.ResetForNewRun();
         HomeController.Register(host);
         if (mapText is null)

@@ -1,5 +1,3 @@
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -55,10 +53,10 @@ public sealed partial class Grid
             case GridDynamicType.HONEY_GRID:
                 PlayController()?.ReportToGoals(HONEY_GOAL_NAME, tile);
                 removeHoney ??= RemoveHoney;
-                GameHost.Current.Clock.After(HoneyRemovalTime, removeHoney);
+                Host.Clock.After(HoneyRemovalTime, removeHoney);
                 break;
             case GridDynamicType.ICE_GRID:
-                Ice.UpdateGraphic(this);
+                PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(this);
                 PlayController()?.ReportIceHit();
                 break;
             case GridDynamicType.CRACKER_GRID:
@@ -107,7 +105,7 @@ public sealed partial class Grid
     }
 
     /// <summary>Draws the layer for its type and count.</summary>
-    public void RefreshLayerRender() => (mapController?.mapBuilding?.gridSpawner ?? FallbackLayerPainter).SetGridDynamicRender(this);
+    public void RefreshLayerRender() => (mapController?.gridSpawner ?? FallbackLayerPainter).SetGridDynamicRender(this);
 
     public void ClearLayerRender()
     {
@@ -117,7 +115,7 @@ public sealed partial class Grid
 
     private static bool IsOrthogonal(Direction dir) => dir is Direction.TOP or Direction.BOTTOM or Direction.LEFT or Direction.RIGHT;
 
-    private GamePlayController? PlayController() => mapController?.gamePlayController ?? GamePlayController.gamePlayController;
+    private ILevelNotify? PlayController() => mapController?.gamePlayController;
 
     private void HitCracker()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -79,7 +78,7 @@ public sealed partial class Grid
     /// </summary>
     public void FinishMoving(bool swapping)
     {
-        if (mapController is not MapController board)
+        if (mapController is not IBoardState board)
         {
             return;
         }
@@ -88,7 +87,7 @@ public sealed partial class Grid
         {
             return;
         }
-        if (board.gamePlayController is GamePlayController game)
+        if (board.gamePlayController is ILevelNotify game)
         {
             if (game.Trace.Enabled)
             {
@@ -128,7 +127,7 @@ public sealed partial class Grid
     {
         piece.CancelMove();
         piece.isMoving = true;
-        if (mapController is MapController board && !board.processingGrids.Contains(this))
+        if (mapController is IBoardState board && !board.processingGrids.Contains(this))
         {
             board.processingGrids.Add(this);
         }
@@ -232,5 +231,6 @@ public sealed partial class Grid
     private static Vector3 AlongAxis(Vector3 travel, float amount) =>
         MathF.Abs(travel.Y) >= MathF.Abs(travel.X) ? new Vector3(1f, amount, 1f) : new Vector3(amount, 1f, 1f);
 
-    private GameHost Host => mapController?.gamePlayController?.Host ?? GameHost.Current;
+    /// <summary>The host of the cell's board.</summary>
+    internal GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the cell is on no board, so it has no game to run in");
 }

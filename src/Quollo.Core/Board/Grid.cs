@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -40,7 +38,7 @@ public sealed partial class Grid
     public Popsicle? _popsicle;
 
     /// <summary>The board that owns the cell; refills and clears keep lists of its cells.</summary>
-    public MapController? mapController;
+    public IBoardState? mapController;
 
     public readonly SceneObject sceneObject;
     public readonly SpritePart mainRender;
@@ -72,7 +70,7 @@ public sealed partial class Grid
     /// <summary>Shown only by the desktop's debug view; made when the cell becomes a spawner.</summary>
     public SpritePart? spawnerMark;
 
-    public Grid(MapController? mapController = null)
+    public Grid(IBoardState? mapController = null)
     {
         this.mapController = mapController;
         sceneObject = new SceneObject("Grid")
@@ -300,26 +298,26 @@ public sealed partial class Grid
 
     public float MoveDynamicComponentToCenter(float time)
     {
-        ConveyorSlide.ToCenter(dynamicComponent, tile, time);
+        ConveyorSlide.ToCenter(Host.Tweens, dynamicComponent, tile, time);
         return 0f;
     }
 
     public float MoveStaticComponentToCenter(float time)
     {
-        ConveyorSlide.ToCenter(staticHolder, null, time);
+        ConveyorSlide.ToCenter(Host.Tweens, staticHolder, null, time);
         return 0f;
     }
 
     /// <summary>Out past the belt's far end, then in from behind its near end; positions are relative to this cell.</summary>
     public float MoveDynamicComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
     {
-        ConveyorSlide.ByBelt(dynamicComponent, tile, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        ConveyorSlide.ByBelt(Host.Tweens, dynamicComponent, tile, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
         return 0f;
     }
 
     public float MoveStaticComponentByBelt(Vector3 destFrom, Vector3 sourceTo, float timeToDestFrom, float timeToMoveCenterGrid)
     {
-        ConveyorSlide.ByBelt(staticHolder, null, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
+        ConveyorSlide.ByBelt(Host.Tweens, staticHolder, null, destFrom, sourceTo, timeToDestFrom, timeToMoveCenterGrid);
         return 0f;
     }
 

@@ -10,8 +10,12 @@ public sealed class GridPosition
     public int row;
     public int column;
 
-    public GridPosition(int row, int column)
+    // Where refusals are logged; a position made without a log refuses silently.
+    private readonly DebugLog? log;
+
+    public GridPosition(int row, int column, DebugLog? log = null)
     {
+        this.log = log;
         Row = row;
         Column = column;
     }
@@ -23,7 +27,7 @@ public sealed class GridPosition
         {
             if (value < 0)
             {
-                GameHost.Current.Log.Debug(InvalidValueMessage);
+                log?.Debug(InvalidValueMessage);
                 return;
             }
             row = value;
@@ -37,7 +41,7 @@ public sealed class GridPosition
         {
             if (value < 0)
             {
-                GameHost.Current.Log.Debug(InvalidValueMessage);
+                log?.Debug(InvalidValueMessage);
                 return;
             }
             column = value;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -8,7 +6,7 @@ namespace Quollo.Core.Board;
 /// <summary>Makes the cells of a board, links each to its neighbours and shows their layers.</summary>
 public sealed class GridSpawner
 {
-    private readonly MapController? mapController;
+    private readonly IBoardState? mapController;
 
     /// <summary>The two chequer backgrounds.</summary>
     public readonly string[] mainSpriteGrid = [.. BoardSprites.CellBackground];
@@ -38,7 +36,7 @@ public sealed class GridSpawner
         BoardSprites.Ice1X, BoardSprites.Ice2X, BoardSprites.Ice3X,
     ];
 
-    public GridSpawner(MapController? mapController = null)
+    public GridSpawner(IBoardState? mapController = null)
     {
         this.mapController = mapController;
     }
@@ -183,7 +181,7 @@ public sealed class GridSpawner
         {
             return null;
         }
-        var portal = new Portal();
+        var portal = new Portal(mapController?.Host ?? throw new InvalidOperationException("the cell is on no board, so it has no game to run in"));
         switch (pPortal.type.Trim())
         {
             case GameConstants.portal_inlet:

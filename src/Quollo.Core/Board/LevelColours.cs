@@ -33,11 +33,12 @@ internal static class LevelColours
     }
 
     /// <summary>
-    /// What the colours of the level list and of each spawner's own list allow, errors flagged.
+    /// What the colours of the level list and of each spawner's own list allow, errors flagged;
+    /// <c>Spawner</c> is the position of the spawner a finding is about, -1 for the level list.
     /// The level list counts only when some cell spawns with it: every column's top cell when
     /// the level names no spawners, else each named spawner without colours of its own.
     /// </summary>
-    public static IEnumerable<(string Place, string Detail, bool IsError)> Check(
+    public static IEnumerable<(string Place, string Detail, bool IsError, int Spawner)> Check(
         List<P_Color>? levelColours, IReadOnlyList<(string Key, List<P_Color>? Own)> spawners)
     {
         bool levelListSpawns = spawners.Count == 0;
@@ -50,18 +51,19 @@ internal static class LevelColours
             HashSet<TileColor> level = TileManagerMatch3.DrawableColours(levelColours, levelColours);
             if (level.Count < Needed)
             {
-                yield return ("colors", $"new pieces come in one colour only ({Names(level)}); {EndlessCascade}", true);
+                yield return ("colors", $"new pieces come in one colour only ({Names(level)}); {EndlessCascade}", true, -1);
             }
             else if (level.Count < Advised)
             {
-                yield return ("colors", $"new pieces come in only {level.Count} colours ({Names(level)}); with fewer than {Advised} the board keeps cascading and reshuffling", false);
+                yield return ("colors", $"new pieces come in only {level.Count} colours ({Names(level)}); with fewer than {Advised} the board keeps cascading and reshuffling", false, -1);
             }
         }
-        foreach ((string key, List<P_Color>? own) in spawners)
+        for (int i = 0; i < spawners.Count; i++)
         {
+            (string key, List<P_Color>? own) = spawners[i];
             if (own is { Count: > 0 } && TileManagerMatch3.DrawableColours(own, levelColours) is { Count: < Needed } colours)
             {
-                yield return (LevelText.LayerPlace("18"), $"key \"{key}\": new pieces from this spawner come in one colour only ({Names(colours)}); {EndlessCascade}", true);
+                yield return (LevelText.LayerPlace("18"), $"key \"{key}\": new pieces from this spawner come in one colour only ({Names(colours)}); {EndlessCascade}", true, i);
             }
         }
     }
@@ -95,7 +97,7 @@ internal static class LevelColours
             return;
         }
         List<(string, List<P_Color>?)> spawners = (Contance.LIST_OBJECT_18 ?? []).ConvertAll(s => ($"{s.column}_{s.row}", s.listColor));
-        foreach ((string place, string detail, bool isError) in Check(Contance.LIST_COLOR, spawners))
+        foreach ((string place, string detail, bool isError, _) in Check(Contance.LIST_COLOR, spawners))
         {
             if (isError)
             {

@@ -7,8 +7,7 @@ namespace Quollo.Core.Board;
 
 /// <summary>
 /// Opening a level text and checking what the reader cannot do without: JSON whose every text
-/// can be read, a level under "data"."level", "column_row" keys and a board size. All checks
-/// run before anything is stored, so a rejected file leaves the loaded level as it was.
+/// can be read, a level under "data"."level", "column_row" keys and a board size.
 /// </summary>
 internal static class LevelText
 {
@@ -16,40 +15,20 @@ internal static class LevelText
 
     private static readonly (string Member, string Unit)[] SizeMembers = [("width", "column"), ("height", "row")];
 
-    /// <summary>The layers the reader reads, in the order it reads them.</summary>
-    public static readonly string[] ReadLayers = ["2", "19", "4", "8", "10", "12", "16", "18"];
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Parses the text and finds level <paramref name="index"/>; the caller disposes the document.</summary>
-    public static JsonDocument Open(string? text, int index, string source, out JsonElement level)
-    {
-        JsonDocument doc = Parse(text, source);
-        try
-        {
-            level = FindLevel(doc.RootElement, index, source);
-            if (FirstMalformedKey(level) is (string place, string key))
-            {
-                throw new LevelFormatException(source, place, MalformedKeyDetail(key));
-            }
-            foreach ((string sizePlace, string detail) in SizeErrors(level))
-            {
-                throw new LevelFormatException(source, sizePlace, detail);
-            }
-            return doc;
-        }
-        catch
-        {
-            doc.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>Parses the text and checks that every name and text in it can be read; the caller disposes the document.</summary>
-    public static JsonDocument Parse(string? text, string source)
+    /// <summary>
+    /// Parses the text and checks that every name and text in it can be read; the caller
+    /// disposes the document, which reads its values from the positions' bytes.
+    /// </summary>
+    public static JsonDocument Parse(string? text, string source, out LevelPositions positions)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text ?? "");
+            byte[] utf8 = StrictUtf8.GetBytes(text ?? "");
+            positions = new LevelPositions(utf8);
+            doc = JsonDocument.Parse(utf8);
         }
         catch (JsonException e)
         {
@@ -151,38 +130,6 @@ internal static class LevelText
     public static string MalformedKeyDetail(string key) => $"key \"{key}\" is not column_row";
 
     public static string LayerPlace(string layer) => "layers." + layer;
-
-    /// <summary>Every malformed key the reader would meet, in reading order.</summary>
-    public static IEnumerable<(string Place, string Key)> MalformedKeys(JsonElement level)
-    {
-        foreach (JsonProperty entry in JsonValues.Members(level, ObjectsPlace))
-        {
-            if (!TryParseKey(entry.Name, out _))
-            {
-                yield return (ObjectsPlace, entry.Name);
-            }
-        }
-        JsonValues.TryGet(level, "layers", out JsonElement layers);
-        foreach (string layer in ReadLayers)
-        {
-            foreach (JsonProperty entry in JsonValues.Members(layers, layer))
-            {
-                if (!TryParseKey(entry.Name, out _))
-                {
-                    yield return (LayerPlace(layer), entry.Name);
-                }
-            }
-        }
-    }
-
-    private static (string Place, string Key)? FirstMalformedKey(JsonElement level)
-    {
-        foreach ((string Place, string Key) found in MalformedKeys(level))
-        {
-            return found;
-        }
-        return null;
-    }
 
     private const string UnpairedSurrogate = "it holds a surrogate (\\uD800 to \\uDFFF) without its pair";
 

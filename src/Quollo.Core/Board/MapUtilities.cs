@@ -1,4 +1,3 @@
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -83,13 +82,12 @@ public static class MapUtilities
     }
 
     /// <summary>A plain piece from a random cell of the list; none after <see cref="RANDOM_TRIES"/> draws without one.</summary>
-    public static Tile? GetRandomTile(IReadOnlyList<Grid?>? containsList)
+    public static Tile? GetRandomTile(IReadOnlyList<Grid?>? containsList, IRandomSource random)
     {
         if (containsList is null || containsList.Count == 0)
         {
             return null;
         }
-        IRandomSource random = GameHost.Current.Random;
         for (int i = 0; i < RANDOM_TRIES; i++)
         {
             if (containsList[random.Next(containsList.Count)] is { } cell
@@ -106,13 +104,12 @@ public static class MapUtilities
     /// A settled plain piece that takes part in matches, from a random cell of the list outside
     /// exceptList, of tileColor when sameColor is set; none after <see cref="RANDOM_TRIES"/> draws without one.
     /// </summary>
-    public static Tile? GetRandomTileFromList(IReadOnlyList<Grid?>? containsList, TileColor tileColor, IReadOnlyList<Grid?>? exceptList, bool sameColor)
+    public static Tile? GetRandomTileFromList(IReadOnlyList<Grid?>? containsList, TileColor tileColor, IReadOnlyList<Grid?>? exceptList, bool sameColor, IRandomSource random)
     {
         if (containsList is null || containsList.Count == 0)
         {
             return null;
         }
-        IRandomSource random = GameHost.Current.Random;
         for (int i = 0; i < RANDOM_TRIES; i++)
         {
             Grid? cell = containsList[random.Next(containsList.Count)];
@@ -134,13 +131,12 @@ public static class MapUtilities
     /// A random cell of the list outside exceptList that is empty or holds a settled ordinary
     /// coloured piece; none after <see cref="RANDOM_TRIES"/> draws without one.
     /// </summary>
-    public static Grid? GetRandomGridFromList(IReadOnlyList<Grid?>? containsList, IReadOnlyList<Grid?>? exceptList)
+    public static Grid? GetRandomGridFromList(IReadOnlyList<Grid?>? containsList, IReadOnlyList<Grid?>? exceptList, IRandomSource random)
     {
         if (containsList is null || containsList.Count == 0)
         {
             return null;
         }
-        IRandomSource random = GameHost.Current.Random;
         for (int i = 0; i < RANDOM_TRIES; i++)
         {
             Grid? cell = containsList[random.Next(containsList.Count)];

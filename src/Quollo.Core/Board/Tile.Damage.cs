@@ -1,8 +1,5 @@
 using System.Numerics;
-using Quollo.Core.Engine;
-using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Board;
 
@@ -57,7 +54,7 @@ public sealed partial class Tile
             return;
         }
         isOnClearingProcess = true;
-        MapController? board = grid?.mapController;
+        IBoardState? board = grid?.mapController;
         float delay;
         if (combinedTarget is Tile target)
         {
@@ -66,7 +63,7 @@ public sealed partial class Tile
             {
                 ReportPlainColor();
             }
-            GameHost.Current.Tweens.Move(sceneObject, target.sceneObject.Position, GameConstants.TIME_COMBINED_TILE);
+            Host.Tweens.Move(sceneObject, target.sceneObject.Position, GameConstants.TIME_COMBINED_TILE);
             delay = GameConstants.TIME_COMBINED_TILE;
         }
         else if (tileData.tileType == TileType.coconut_1)
@@ -84,7 +81,7 @@ public sealed partial class Tile
         }
         board?.countStar.CountStar(CLEAR_SCORE);
         finishClear ??= FinishClear;
-        GameHost.Current.Clock.After(delay, finishClear);
+        Host.Clock.After(delay, finishClear);
     }
 
     /// <summary>The same as <see cref="Clear"/>.</summary>
@@ -104,9 +101,9 @@ public sealed partial class Tile
         }
         if (grid is not null)
         {
-            Ice.UpdateGraphic(grid);
+            PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic!(grid);
         }
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = Host.Tweens;
         tweens.Scale(sceneObject, IceCubeWobbleScale, IceCubeWobbleTime);
         tweens.Scale(sceneObject, 1f, IceCubeWobbleTime).SetDelay(IceCubeWobbleTime);
         if (tileHandle.isSpecialActivable)
@@ -135,7 +132,7 @@ public sealed partial class Tile
             return;
         }
         isTransforming = true;
-        GameHost.Current.Clock.After(delay, () => FinishTransform(data));
+        Host.Clock.After(delay, () => FinishTransform(data));
     }
 
     /// <summary>The "upgrade" hit that cracks coconuts and breaks cages.</summary>
@@ -143,11 +140,11 @@ public sealed partial class Tile
     {
         if (tileData.tileType == TileType.coconut_1)
         {
-            Coconut1.OnUpgrade(this);
+            PieceBehaviours.Of(TileType.coconut_1).OnUpgrade!(this);
         }
         if (tileData.tileModifierType == TileModifierType.ice_cage)
         {
-            IceCage.OnUpgrade(this);
+            PieceBehaviours.Of(TileModifierType.ice_cage).OnUpgrade!(this);
         }
     }
 
@@ -157,7 +154,7 @@ public sealed partial class Tile
     /// </summary>
     public void CountColorForOrders()
     {
-        if (IsPieceColor(tileData.tileColor) && PlayController() is GamePlayController game)
+        if (IsPieceColor(tileData.tileColor) && PlayController() is ILevelNotify game)
         {
             game.ReportToOrders(TileNames.Name(tileData.tileColor), this);
         }
@@ -200,7 +197,7 @@ public sealed partial class Tile
     /// <summary>The transform delay of the kind; 0 for kinds that do not animate a transformation.</summary>
     public static float TransformDelay(TileType kind) => kind switch
     {
-        TileType.match_object => MatchObject.TransformProcess(),
+        TileType.match_object => PieceBehaviours.Of(TileType.match_object).TransformProcess!(),
         TileType.coconut_1 or TileType.coconut_2 or TileType.row_breaker or TileType.column_breaker
             or TileType.bomb_breaker or TileType.rainbow or TileType.x_breaker or TileType.magnet
             or TileType.x_rainbow or TileType.bomb_rainbow => GameConstants.TIME_TRANSFORM_PROCESS,
@@ -213,24 +210,27 @@ public sealed partial class Tile
     /// <summary>A plain piece's colour counts for the orders and for the boss.</summary>
     internal void ReportPlainColor()
     {
-        if (IsPieceColor(tileData.tileColor) && PlayController() is GamePlayController game)
+        if (IsPieceColor(tileData.tileColor) && PlayController() is ILevelNotify game)
         {
             game.ReportToGoals(TileNames.Name(tileData.tileColor), this);
         }
     }
 
     /// <summary>The level controller of the piece's board, or of the level being played.</summary>
-    internal GamePlayController? PlayController() => grid?.mapController?.gamePlayController ?? GamePlayController.gamePlayController;
+    internal ILevelNotify? PlayController() => grid?.mapController?.gamePlayController;
+
+    /// <summary>The host of the piece's board: its cell's, or else the one it was made for.</summary>
+    internal GameHost Host => (grid?.mapController ?? board)?.Host ?? throw new InvalidOperationException("the piece is on no board, so it has no game to run in");
 
     /// <summary>Shrinks the piece to nothing over the given time.</summary>
-    internal void ShrinkAway(float time) => GameHost.Current.Tweens.Scale(sceneObject, 0f, time);
+    internal void ShrinkAway(float time) => Host.Tweens.Scale(sceneObject, 0f, time);
 
     private float StartClearByKind()
     {
         switch (tileData.tileType)
         {
             case TileType.match_object:
-                return MatchObject.OnClear(this);
+                return PieceBehaviours.Of(TileType.match_object).OnClear!(this);
             case TileType.sugar:
                 StartSugarClearEffect();
                 return SlowShrinkTime;
@@ -241,7 +241,7 @@ public sealed partial class Tile
                 StartMuffinClear();
                 return SlowShrinkTime;
             case TileType.coconut_2:
-                return Coconut2.OnClear(this);
+                return PieceBehaviours.Of(TileType.coconut_2).OnClear!(this);
             case TileType.yogurt:
                 StartYogurtClear();
                 return YogurtClearTime;
@@ -252,7 +252,7 @@ public sealed partial class Tile
                 return SlowShrinkTime;
             case TileType.bomb_breaker:
                 CountColorForOrders();
-                GameHost.Current.Tweens.KillAll(sceneObject);
+                Host.Tweens.KillAll(sceneObject);
                 ShrinkAway(SlowShrinkTime);
                 return SlowShrinkTime;
             default:
@@ -266,8 +266,9 @@ public sealed partial class Tile
     {
         isOnClearingProcess = false;
         Grid? cell = grid;
-        MapController? board = cell?.mapController;
-        GamePlayController? game = PlayController();
+        IBoardState? board = cell?.mapController;
+        ILevelNotify? game = PlayController();
+        GameHost host = Host;
         Vector3 position = sceneObject.Position;
         if (cell is not null)
         {
@@ -288,13 +289,13 @@ public sealed partial class Tile
         }
         grid = null;
         game?.OnTileCleared(position);
-        GameHost.Current.Tweens.KillAll(sceneObject);
+        host.Tweens.KillAll(sceneObject);
         moveTween?.Kill();
         moveTween = null;
         combinedTarget = null;
         // A recycled piece must not keep a rocket target's silence about its colour.
         isRocket = false;
-        if (board?.mapBuilding?.poolingManager is PoolingManager pool)
+        if (board?.poolingManager is PoolingManager pool)
         {
             pool.AddTileToPool(this);
         }
@@ -311,7 +312,7 @@ public sealed partial class Tile
         {
             return;
         }
-        GameHost.Current.Sounds.Play(PieceSounds.Eat);
+        Host.Sounds.Play(PieceSounds.Eat);
         SetProperties(data.tileType, data.tileColor, data.data);
         isTransforming = false;
         // Only the rocket's own transformation goes uncounted; later ones count again.

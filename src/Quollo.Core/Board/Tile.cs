@@ -49,6 +49,9 @@ public sealed partial class Tile
 
     public bool isRocket;
 
+    /// <summary>The board the piece was made for; it keeps the piece's timers while it is on no cell.</summary>
+    public IBoardState? board;
+
     /// <summary>Set on watermelon parts when a match is processed.</summary>
     public bool isMatch;
 
@@ -262,7 +265,7 @@ public sealed partial class Tile
         if (sugarEffect is null)
         {
             sugarEffect = sceneObject.CreateChild("SugarEffect");
-            sugarEffect.AddSkeleton();
+            sugarEffect.AddSkeleton(Host.Clock);
         }
         sugarEffect.Active = true;
         sugarEffect.Skeleton?.Play(SugarIdleAnimation, true);

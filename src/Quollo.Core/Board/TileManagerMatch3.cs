@@ -10,6 +10,14 @@ public sealed class TileManagerMatch3
 {
     private const int PercentScale = 100;
 
+    private readonly IRandomSource random;
+
+    /// <summary>Draws with the given source: the host's of the board it fills.</summary>
+    public TileManagerMatch3(IRandomSource random)
+    {
+        this.random = random;
+    }
+
     public List<P_Object_18>? spawnerList;
     public List<P_SpawnTable>? spawnTableList;
 
@@ -112,7 +120,7 @@ public sealed class TileManagerMatch3
     /// </summary>
     public TileData GetTileDataBySpawnTable(P_SpawnTable spawnTable, TileData tileData, List<P_Color>? colorList)
     {
-        int r = GameHost.Current.Random.Next(PercentScale);
+        int r = random.Next(PercentScale);
         if (r < spawnTable.value_SpawnTable * PercentScale)
         {
             tileData.tileType = GetTileType(spawnTable.type_SpawnTable);
@@ -173,7 +181,7 @@ public sealed class TileManagerMatch3
             sum += entry.value * PercentScale;
         }
         int total = (int)sum;
-        int r = total > 0 ? GameHost.Current.Random.Next(total) : 0;
+        int r = total > 0 ? random.Next(total) : 0;
         float running = 0f;
         foreach (P_Color entry in colorList)
         {
@@ -246,7 +254,7 @@ public sealed class TileManagerMatch3
         return result;
     }
 
-    private static P_SpawnTable DrawEntry(List<P_SpawnTable> table) => table[GameHost.Current.Random.Next(table.Count)];
+    private P_SpawnTable DrawEntry(List<P_SpawnTable> table) => table[random.Next(table.Count)];
 
     private static T TakeFirst<T>(List<T> queue)
     {

@@ -1,4 +1,3 @@
-using Quollo.Core.Pieces;
 
 namespace Quollo.Core.Board;
 

@@ -148,8 +148,8 @@ public sealed partial class TileSpawner
     /// <summary>A pooled piece with what the spawner hands out next.</summary>
     private Tile MakeSpawnedTile(Grid spawner)
     {
-        Tile piece = mapController?.mapBuilding?.poolingManager.GetTile() ?? CreateNewTile();
-        TileManagerMatch3 manager = mapController?.tileManager ?? new TileManagerMatch3();
+        Tile piece = mapController?.poolingManager?.GetTile() ?? CreateNewTile();
+        TileManagerMatch3 manager = mapController?.tileManager ?? new TileManagerMatch3(Host.Random);
         piece.SetTileData(manager.GetTileData(spawner));
         return piece;
     }

@@ -29,7 +29,7 @@ public sealed partial class TileSpawner
         if (isCow && tile.cowModel is null)
         {
             tile.cowModel = tile.sceneObject.CreateChild(CowModelName);
-            tile.cowModel.AddSkeleton();
+            tile.cowModel.AddSkeleton(Host.Clock);
         }
         if (tile.cowModel is not null)
         {

@@ -27,7 +27,7 @@ public sealed partial class TileSpawner
                 return;
             }
         }
-        GameHost.Current.Log.Log(NoMoveAfterResetLog);
+        Host.Log.Log(NoMoveAfterResetLog);
     }
 
     /// <summary>
@@ -37,7 +37,7 @@ public sealed partial class TileSpawner
     public void RandomSwapTiles(List<Grid> swappableGrids)
     {
         int n = swappableGrids.Count;
-        IRandomSource random = GameHost.Current.Random;
+        IRandomSource random = Host.Random;
         for (int k = 0; k < (n + 1) / 2; k++)
         {
             Grid a = swappableGrids[random.Next(n)];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -7,7 +6,7 @@ namespace Quollo.Core.Board;
 /// <summary>Makes the pieces of the board and decides the colours of the initial fill.</summary>
 public sealed partial class TileSpawner
 {
-    public MapController? mapController;
+    public IBoardState? mapController;
 
     /// <summary>Colour names still free for random labels.</summary>
     public List<string> randomTileColorList = [];
@@ -23,13 +22,16 @@ public sealed partial class TileSpawner
 
     public Direction gravitationDirection = Direction.BOTTOM;
 
-    public TileSpawner(MapController? mapController = null)
+    public TileSpawner(IBoardState? mapController = null)
     {
         this.mapController = mapController;
     }
 
     /// <summary>A bare piece: nothing yet, drawn as nothing.</summary>
-    public Tile CreateNewTile() => new();
+    /// <summary>The host of the spawner's board.</summary>
+    internal GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the spawner is on no board, so it has no game to run in");
+
+    public Tile CreateNewTile() => new() { board = mapController };
 
     /// <summary>
     /// The piece a level entry asks for, placed under the cell; none for a missing cell or an
@@ -116,19 +118,19 @@ public sealed partial class TileSpawner
 
     private string TakeRandomFreeColour()
     {
-        int i = GameHost.Current.Random.Next(randomTileColorList.Count);
+        int i = Host.Random.Next(randomTileColorList.Count);
         string colour = randomTileColorList[i];
         randomTileColorList.RemoveAt(i);
         return colour;
     }
 
     /// <summary>A uniform draw over the level's colours (their weights are for spawning); none when the level has none.</summary>
-    private static string DrawLevelColour()
+    private string DrawLevelColour()
     {
         if (Contance.LIST_COLOR is not { Count: > 0 } colours)
         {
             return "";
         }
-        return colours[GameHost.Current.Random.Next(colours.Count)].color;
+        return colours[Host.Random.Next(colours.Count)].color;
     }
 }

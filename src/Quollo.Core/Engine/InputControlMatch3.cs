@@ -33,7 +33,7 @@ public sealed class InputControlMatch3 : IGameInputControl
     public InputControlMatch3(MapController mapController, GameHost? host = null)
     {
         this.mapController = mapController;
-        this.host = host ?? GameHost.Current;
+        this.host = host ?? mapController.Host;
         inputProcessor = mapController.gameInputProcessor;
     }
 
@@ -112,7 +112,7 @@ public sealed class InputControlMatch3 : IGameInputControl
         {
             return;
         }
-        GamePlayController? game = mapController.gamePlayController;
+        IGamePlayFlow? game = mapController.gamePlayController;
         if (game is { Trace.Enabled: true })
         {
             game.Trace.Record($"swap started {Name(grid1)} with {Name(grid2)}");
@@ -155,7 +155,7 @@ public sealed class InputControlMatch3 : IGameInputControl
         {
             return;
         }
-        GamePlayController? game = mapController.gamePlayController;
+        IGamePlayFlow? game = mapController.gamePlayController;
         if (game is { Trace.Enabled: true })
         {
             game.Trace.Record($"swap rejected {Name(grid1)} with {Name(grid2)}");

@@ -69,7 +69,7 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
     public bool ProcessSwap(Grid grid1, Grid grid2)
     {
         mapController.isSwapping = true;
-        GameHost.Current.Clock.After(SWAP_LOCK_TIME, unlockSwap);
+        mapController.Host.Clock.After(SWAP_LOCK_TIME, unlockSwap);
         Tile? t1 = grid1.tile;
         Tile? t2 = grid2.tile;
         if (t1 is not null && t2 is not null
@@ -83,7 +83,7 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
         bool r1 = ActiveMatchProcessAt(grid1, true, grid1.GetDirOfGrid(grid2));
         bool r2 = ActiveMatchProcessAt(grid2, true, grid2.GetDirOfGrid(grid1));
         mapController.StartProcessingPhase(true);
-        if (mapController.gamePlayController is GamePlayController game)
+        if (mapController.gamePlayController is IGamePlayFlow game)
         {
             game.executeFlag = true;
         }
@@ -230,7 +230,7 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
     /// <summary>The first line on level 1 ends the guided swap; the first on level 4 moves the tutorial on.</summary>
     private void RunTutorialHooks()
     {
-        GamePlayController? game = mapController.gamePlayController;
+        IGamePlayFlow? game = mapController.gamePlayController;
         if (Contance.NUMBER_LEVEL == TutorialLevel && !isSet)
         {
             game?.YesTouch();

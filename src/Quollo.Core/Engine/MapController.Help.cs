@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 
@@ -50,8 +49,6 @@ public sealed partial class MapController
 
     /// <summary>True while a reshuffle holds the turn flow.</summary>
     public bool IsReshuffling { get; private set; }
-
-    private GameHost Host => gamePlayController?.Host ?? GameHost.Current;
 
     /// <summary>The two pieces of the recorded swap nudge a tenth of the way towards each other and back until hidden.</summary>
     public void ShowHelp()
@@ -108,7 +105,7 @@ public sealed partial class MapController
     /// <summary>The boss's idle attack: the figure attacks once, then idles, and the screen cracks.</summary>
     public void BossAttack()
     {
-        if (gamePlayController?.chosenBoss is BossScript chosen)
+        if (gamePlayController?.chosenBoss is IBossAttack chosen)
         {
             chosen.BossAttack();
             return;
@@ -130,7 +127,7 @@ public sealed partial class MapController
         {
             return;
         }
-        GamePlayController? game = gamePlayController;
+        IGamePlayFlow? game = gamePlayController;
         game?.AddInterceptor();
         IsReshuffling = true;
         game?.Trace.Record("reshuffle started");
@@ -268,7 +265,7 @@ public sealed partial class MapController
 
     private void FinishReshuffle()
     {
-        GamePlayController? game = gamePlayController;
+        IGamePlayFlow? game = gamePlayController;
         IsReshuffling = false;
         game?.Trace.Record("reshuffle ended");
         if (game is null)

@@ -1,7 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Pieces;
 using Quollo.Core.Pieces.Effects;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 
@@ -20,9 +19,9 @@ public sealed partial class MapController
     /// <summary>How many times processing has been closed since the level began.</summary>
     public int countFFF;
 
-    public GamePlayController? gamePlayController;
+    public IGamePlayFlow? gamePlayController;
     public MapBuilding? mapBuilding;
-    public CountStarLevel countStar = new();
+    public IScoreCounter countStar = new ScoreTally();
 
     private SpecialChain? chain;
 
@@ -39,7 +38,7 @@ public sealed partial class MapController
     public void FinishProcessingPhase(bool isFinishTurn)
     {
         countFFF++;
-        GamePlayController? game = gamePlayController;
+        IGamePlayFlow? game = gamePlayController;
         if (!canRunFinishTurn && isFinishTurn)
         {
             isProcessing = false;

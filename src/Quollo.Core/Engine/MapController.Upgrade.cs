@@ -36,9 +36,9 @@ public sealed partial class MapController
         TileColor colour = tile.tileData.tileColor;
         if (matched2x2)
         {
-            if (MapUtilities.GetRandomTileFromList(gridList, colour, matchedList, true) is Tile target)
+            if (MapUtilities.GetRandomTileFromList(gridList, colour, matchedList, true, Host.Random) is Tile target)
             {
-                TileType breaker = GameHost.Current.Random.Next(2) == 1 ? TileType.column_breaker : TileType.row_breaker;
+                TileType breaker = Host.Random.Next(2) == 1 ? TileType.column_breaker : TileType.row_breaker;
                 Rocket.TransformProcess(tile, target, breaker);
             }
             return true;

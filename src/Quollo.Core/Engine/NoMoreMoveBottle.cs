@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Platform;
-using Quollo.Core.Play;
 
 namespace Quollo.Core.Engine;
 
@@ -12,6 +11,10 @@ namespace Quollo.Core.Engine;
 /// </summary>
 public sealed class NoMoreMoveBottle
 {
+    public const string BottleSprite = "ui_bottle";
+    public const string BottleMiddleSprite = "ui_bottle_middle";
+    public const string BottleCapSprite = "ui_bottle_cap";
+
     public const float SHOW_TIME = 0.5f;
     public const float CAP_TIME = 0.2f;
     public const float SHAKE_TIME = 1f;
@@ -61,11 +64,11 @@ public sealed class NoMoreMoveBottle
         bottleBase = root.CreateChild("BottleBase");
         bottleBase.LocalPosition = originPoint.LocalPosition;
         // The back of the bottle sits just above the board's pieces; those inside draw in front of it.
-        bottleBase.AddSprite(PopupGameSprites.Bottle, SortingLayers.Tile, 1);
+        bottleBase.AddSprite(BottleSprite, SortingLayers.Tile, 1);
         midleBottle = bottleBase.CreateChild("MiddleBottle");
-        midleBottle.AddSprite(PopupGameSprites.BottleMiddle, effectLayerName, 3);
+        midleBottle.AddSprite(BottleMiddleSprite, effectLayerName, 3);
         bottleCap = bottleBase.CreateChild("BottleCap");
-        bottleCap.AddSprite(PopupGameSprites.BottleCap, SortingLayers.Effect, 5);
+        bottleCap.AddSprite(BottleCapSprite, SortingLayers.Effect, 5);
         topPoint = bottleBase.CreateChild("TopPoint");
         topPoint.LocalPosition = new Vector3(0f, 1.4f, 0f);
         bottomPoint = bottleBase.CreateChild("BottomPoint");

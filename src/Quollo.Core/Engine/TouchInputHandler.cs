@@ -37,7 +37,7 @@ public sealed class TouchInputHandler
     public TouchInputHandler(MapController mapController, GameHost? host = null)
     {
         this.mapController = mapController;
-        this.host = host ?? GameHost.Current;
+        this.host = host ?? mapController.Host;
     }
 
     /// <summary>The name of the layer board touches are read from.</summary>
@@ -85,7 +85,7 @@ public sealed class TouchInputHandler
         switch (pendingTouch.Phase)
         {
             case TouchPhase.BEGIN:
-                if (mapController.gamePlayController is GamePlayController game)
+                if (mapController.gamePlayController is IGamePlayFlow game)
                 {
                     game.isCheckColorGrid = false;
                 }

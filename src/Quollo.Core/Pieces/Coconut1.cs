@@ -15,7 +15,7 @@ public static class Coconut1
     {
         tile.isTransforming = true;
         TileData before = tile.tileData;
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = tile.Host.Tweens;
         tweens.Fade(tile.sceneObject, FadedAlpha, FadeOutTime).OnComplete(() =>
         {
             // Cleared or recycled while it faded: the piece is no longer this coconut.

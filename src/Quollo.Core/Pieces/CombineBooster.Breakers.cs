@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 
 namespace Quollo.Core.Pieces;
 
@@ -13,7 +12,7 @@ public static partial class CombineBooster
     /// Three full columns and three full rows centred on the line breaker's cell. The bomb is
     /// turned into a plain piece (kind only), so the sweeps clear it without it going off.
     /// </summary>
-    public static void BombXRowColumnBreaker(MapController mapController, Tile? bomb, Tile? thunder)
+    public static void BombXRowColumnBreaker(IBoardState mapController, Tile? bomb, Tile? thunder)
     {
         if (bomb is null || thunder?.grid is not Grid centre)
         {
@@ -30,7 +29,7 @@ public static partial class CombineBooster
     }
 
     /// <summary>Each bomb goes off at its own cell, the first one first.</summary>
-    public static void BombXBomb(MapController mapController, Tile? bomb1, Tile? bomb2)
+    public static void BombXBomb(IBoardState mapController, Tile? bomb1, Tile? bomb2)
     {
         if (bomb1 is null || bomb2 is null)
         {
@@ -41,7 +40,7 @@ public static partial class CombineBooster
     }
 
     /// <summary>One row and one column: two breakers of one orientation become one of each.</summary>
-    public static void CombineRowColumnBreaker(MapController mapController, Tile? thunder1, Tile? thunder2)
+    public static void CombineRowColumnBreaker(IBoardState mapController, Tile? thunder1, Tile? thunder2)
     {
         if (thunder1 is null || thunder2 is null)
         {
@@ -61,7 +60,7 @@ public static partial class CombineBooster
     /// Eight rays from the first X breaker's cell: both diagonals, the row and the column. The
     /// other piece stands next to it and is reached by them like any piece.
     /// </summary>
-    public static void XBreakerXBreaker(MapController mapController, Tile? xBreaker1, Tile? xBreaker2)
+    public static void XBreakerXBreaker(IBoardState mapController, Tile? xBreaker1, Tile? xBreaker2)
     {
         if (xBreaker1?.grid is not Grid centre || xBreaker2 is null)
         {

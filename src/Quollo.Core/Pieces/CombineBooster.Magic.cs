@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -18,7 +17,7 @@ public static partial class CombineBooster
     /// The colour-changing sugar's burst, asked for when its last colour is lit: the same walk
     /// as two magic pieces, with none to animate. Ignored while a burst is already running.
     /// </summary>
-    public static void MagicBomb(MapController mapController)
+    public static void MagicBomb(IBoardState mapController)
     {
         if (magicxmagic)
         {
@@ -34,10 +33,10 @@ public static partial class CombineBooster
     /// sugars and fountains, which are left alone. Then the two magic pieces go, which are not
     /// coloured and so take the walk's cell hit just before. Both magic pieces null: the burst.
     /// </summary>
-    public static void MagicXMagic(MapController mapController, Tile? magic1, Tile? magic2)
+    public static void MagicXMagic(IBoardState mapController, Tile? magic1, Tile? magic2)
     {
         magicxmagic = false;
-        GamePlayController? game = mapController.gamePlayController;
+        ILevelNotify? game = mapController.gamePlayController;
         game?.AddInterceptor();
         bool burst = magic1 is null && magic2 is null;
         // In board order: a piece's clear may hit or warn pieces further on, so the order counts.
@@ -75,7 +74,7 @@ public static partial class CombineBooster
                 ShrinkAndSpin(magic2, SPIN_TIME);
             }
         }
-        GameHost.Current.Clock.After(SPIN_TIME, () =>
+        mapController.Host.Clock.After(SPIN_TIME, () =>
         {
             foreach ((Grid cell, Tile piece, bool execute) in struck)
             {

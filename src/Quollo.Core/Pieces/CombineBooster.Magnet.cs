@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -18,17 +17,17 @@ public static partial class CombineBooster
     /// <summary>A piece taken off the board by a pulled one goes back to the pool this much later.</summary>
     public const float DISPLACED_RETURN_TIME = 0.15f;
 
-    public static void MagnetXNormal(MapController mapController, Tile? magnet, Tile? normal) =>
+    public static void MagnetXNormal(IBoardState mapController, Tile? magnet, Tile? normal) =>
         MagnetPull(mapController, magnet, normal, null, transformPartner: false);
 
     /// <summary>Pulled pieces other than the partner become row or column breakers once they arrive.</summary>
-    public static void MagnetXRowColumnBreaker(MapController mapController, Tile? magnet, Tile? thunder) =>
+    public static void MagnetXRowColumnBreaker(IBoardState mapController, Tile? magnet, Tile? thunder) =>
         MagnetPull(mapController, magnet, thunder, TileType.row_breaker, transformPartner: false);
 
-    public static void MagnetXBombBreaker(MapController mapController, Tile? magnet, Tile? bomb) =>
+    public static void MagnetXBombBreaker(IBoardState mapController, Tile? magnet, Tile? bomb) =>
         MagnetPull(mapController, magnet, bomb, TileType.bomb_rainbow, transformPartner: true);
 
-    public static void MagnetXXBreaker(MapController mapController, Tile? magnet, Tile? xBreaker) =>
+    public static void MagnetXXBreaker(IBoardState mapController, Tile? magnet, Tile? xBreaker) =>
         MagnetPull(mapController, magnet, xBreaker, TileType.x_rainbow, transformPartner: true);
 
     /// <summary>
@@ -59,7 +58,7 @@ public static partial class CombineBooster
         return null;
     }
 
-    private static void MagnetPull(MapController mapController, Tile? magnet, Tile? partner, TileType? becomes, bool transformPartner)
+    private static void MagnetPull(IBoardState mapController, Tile? magnet, Tile? partner, TileType? becomes, bool transformPartner)
     {
         if (magnet is null || partner is null)
         {
@@ -70,7 +69,7 @@ public static partial class CombineBooster
         {
             nearMagnetGridList.Add(home);
         }
-        GamePlayController? game = mapController.gamePlayController;
+        ILevelNotify? game = mapController.gamePlayController;
         game?.AddInterceptor();
         TileColor colour = partner.tileData.tileColor;
         bool transformsEarly = transformPartner;
@@ -93,13 +92,13 @@ public static partial class CombineBooster
             }
             if (!transformsEarly && becomes is not null && piece != partner)
             {
-                TransformKeepingColour(piece, RandomLineBreaker());
+                TransformKeepingColour(piece, RandomLineBreaker(mapController));
             }
             selected.Add(piece);
         }
 
         float total = PULL_TIME + SPIN_TIME + (becomes is null ? 0f : WAIT_AFTER_TRANSFORM);
-        GameClock clock = GameHost.Current.Clock;
+        GameClock clock = mapController.Host.Clock;
         clock.After(PULL_TIME, () =>
         {
             foreach (Tile piece in selected)
@@ -134,13 +133,13 @@ public static partial class CombineBooster
     /// The piece on the target leaves the board without being cleared (no score, no report);
     /// the pulled piece takes its cell, drawn in front while it slides there, and its own cell is left empty.
     /// </summary>
-    private static void PullOnto(MapController mapController, Tile piece, Grid from, Grid target)
+    private static void PullOnto(IBoardState mapController, Tile piece, Grid from, Grid target)
     {
         if (target.tile is Tile displaced)
         {
             displaced.grid = null;
-            PoolingManager? pool = mapController.mapBuilding?.poolingManager;
-            GameHost.Current.Clock.After(DISPLACED_RETURN_TIME, () =>
+            PoolingManager? pool = mapController.poolingManager;
+            mapController.Host.Clock.After(DISPLACED_RETURN_TIME, () =>
             {
                 if (pool is not null)
                 {
@@ -159,8 +158,8 @@ public static partial class CombineBooster
         SpritePart picture = piece.mainRender;
         int order = picture.SortingOrder;
         picture.SortingOrder = order + 1;
-        GameHost.Current.Tweens.MoveLocal(piece.sceneObject, Vector3.Zero, PULL_TIME);
+        mapController.Host.Tweens.MoveLocal(piece.sceneObject, Vector3.Zero, PULL_TIME);
         // On the clock, not on the slide: a slide cut short must not leave a recycled piece in front.
-        GameHost.Current.Clock.After(PULL_TIME, () => picture.SortingOrder = order);
+        mapController.Host.Clock.After(PULL_TIME, () => picture.SortingOrder = order);
     }
 }

@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -23,7 +22,7 @@ public static partial class CombineBooster
     /// Runs the first combination the pair's kinds match and returns true; false, with nothing
     /// done, for any other pair (a rainbow with an obstacle, two bomb-rainbows).
     /// </summary>
-    public static bool Active(MapController mapController, Tile tile1, Tile tile2)
+    public static bool Active(IBoardState mapController, Tile tile1, Tile tile2)
     {
         if (!Dispatch(mapController, tile1, tile2))
         {
@@ -37,7 +36,7 @@ public static partial class CombineBooster
         return true;
     }
 
-    private static bool Dispatch(MapController mapController, Tile tile1, Tile tile2)
+    private static bool Dispatch(IBoardState mapController, Tile tile1, Tile tile2)
     {
         TileType k1 = tile1.tileData.tileType;
         TileType k2 = tile2.tileData.tileType;
@@ -113,7 +112,7 @@ public static partial class CombineBooster
     internal static bool IsColoured(Tile tile) => tile.isHit && tile.isColored;
 
     /// <summary>Destroys the piece where it stands now, warning its neighbours and firing it if it is a special.</summary>
-    internal static void Execute(MapController mapController, Tile? tile)
+    internal static void Execute(IBoardState mapController, Tile? tile)
     {
         if (tile is not null)
         {
@@ -125,7 +124,7 @@ public static partial class CombineBooster
     internal static void Spin(Tile tile, float time)
     {
         tile.sceneObject.LocalRotation = 0f;
-        GameHost.Current.Tweens.Rotate(tile.sceneObject, 360f, time)
+        tile.Host.Tweens.Rotate(tile.sceneObject, 360f, time)
             .OnComplete(() => tile.sceneObject.LocalRotation = 0f);
     }
 
@@ -133,12 +132,12 @@ public static partial class CombineBooster
     internal static void ShrinkAndSpin(Tile tile, float time)
     {
         Spin(tile, time);
-        GameHost.Current.Tweens.Scale(tile.sceneObject, 0f, time);
+        tile.Host.Tweens.Scale(tile.sceneObject, 0f, time);
     }
 
     /// <summary>One uniform draw per piece: a row breaker or a column breaker.</summary>
-    internal static TileType RandomLineBreaker() =>
-        GameHost.Current.Random.Next(2) == 0 ? TileType.row_breaker : TileType.column_breaker;
+    internal static TileType RandomLineBreaker(IBoardState mapController) =>
+        mapController.Host.Random.Next(2) == 0 ? TileType.row_breaker : TileType.column_breaker;
 
     /// <summary>Becomes the kind in its own colour once its transformation delay is over.</summary>
     internal static void TransformKeepingColour(Tile tile, TileType kind) =>

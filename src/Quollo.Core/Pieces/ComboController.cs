@@ -57,7 +57,7 @@ public static class ComboController
             return Refuse(out time);
         }
         float t = 0f;
-        GameHost host = GameHost.Current;
+        GameHost host = grid.Host;
         if (skeleton?.Skeleton is SkeletonPart figure)
         {
             t = animationTime;
@@ -98,7 +98,7 @@ public static class ComboController
         float half = map.width / 2f;
         Vector3 row = grid.sceneObject.LocalPosition;
         figure.Position = board.TransformPoint(row with { X = -half });
-        GameHost.Current.Tweens.Move(figure, board.TransformPoint(row with { X = half }), Math.Max(0f, time));
+        grid.Host.Tweens.Move(figure, board.TransformPoint(row with { X = half }), Math.Max(0f, time));
     }
 
     private static bool Refuse(out float time)

@@ -1,3 +1,5 @@
+using Quollo.Core.Board;
+
 namespace Quollo.Core.Pieces;
 
 /// <summary>Content leaving <see cref="fromConveyor"/> goes to the cell of <see cref="toConveyor"/> instead of the next cell.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -22,7 +21,7 @@ public sealed class ConveyorBeltController
     private const string YellowName = "_yellow";
     private const string PurpleName = "_purple";
 
-    private readonly MapBuilding? mapBuilding;
+    private readonly IBoardState? mapController;
 
     /// <summary>Holders that a destination gave up during a step; reused from step to step.</summary>
     private readonly List<SceneObject> displacedHolders = [];
@@ -40,10 +39,10 @@ public sealed class ConveyorBeltController
     public List<SceneObject> newDynamicTransformList = [];
     public List<SceneObject> newStaticTransformList = [];
 
-    /// <summary>The builder's colour-cell list is brought up to date after each step.</summary>
-    public ConveyorBeltController(MapBuilding? mapBuilding = null)
+    /// <summary>The board's colour-cell list is brought up to date after each step.</summary>
+    public ConveyorBeltController(IBoardState? mapController = null)
     {
-        this.mapBuilding = mapBuilding;
+        this.mapController = mapController;
     }
 
     public void InitCacheData(int numberCache)
@@ -79,15 +78,15 @@ public sealed class ConveyorBeltController
         {
             return false;
         }
-        GamePlayController? controller = GamePlayController.gamePlayController;
+        ILevelNotify? controller = mapController?.gamePlayController;
         if (controller is not null)
         {
             controller.AddInterceptor();
-            GameHost.Current.Clock.After(CONVEY_TIME, controller.ReleaseInterceptor);
+            controller.Host.Clock.After(CONVEY_TIME, controller.ReleaseInterceptor);
         }
 
         TakeSnapshot();
-        List<Grid>? colorCells = mapBuilding?.listColorGrid;
+        List<Grid>? colorCells = mapController?.listColorGrid;
         ForgetColorCellsOnConveyors(colorCells);
         displacedHolders.Clear();
 
@@ -234,7 +233,7 @@ public sealed class ConveyorBeltController
     /// </summary>
     private void SettleOpenRuns(List<Grid>? colorCells)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = (mapController ?? throw new InvalidOperationException("the conveyors are on no board, so they have no game to run in")).Host.Tweens;
         foreach (SceneObject holder in displacedHolders)
         {
             if (holder.Parent?.Tag is Grid owner && (owner.dynamicComponent == holder || owner.staticHolder == holder))

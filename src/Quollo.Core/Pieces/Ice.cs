@@ -23,6 +23,6 @@ public static class Ice
             cell.gridData.gridDynamicType = GridDynamicType.NORMAL_GRID;
             cell.ClearLayerRender();
         }
-        GameHost.Current.Sounds.Play(PieceSounds.Ice);
+        cell.Host.Sounds.Play(PieceSounds.Ice);
     }
 }

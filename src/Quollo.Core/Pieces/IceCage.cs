@@ -11,7 +11,7 @@ public static class IceCage
     {
         tile.isTransforming = true;
         TileData caged = tile.tileData;
-        GameHost.Current.Clock.After(0f, () =>
+        tile.Host.Clock.After(0f, () =>
         {
             if (tile.tileData != caged)
             {

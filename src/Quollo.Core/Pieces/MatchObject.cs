@@ -11,7 +11,7 @@ public static class MatchObject
     {
         tile.ShrinkAway(GameConstants.TIME_CLEAR_TILE);
         tile.ReportPlainColor();
-        GameHost.Current.Sounds.Play(PieceSounds.Match);
+        tile.Host.Sounds.Play(PieceSounds.Match);
         return GameConstants.TIME_CLEAR_TILE;
     }
 

@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
-using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -28,13 +25,10 @@ public sealed class PopsicleController
 
     private const string LayerKey = "4";
 
-    private static readonly string[] SizeNames =
-    [
-        GameConstants.set_1x1, GameConstants.set_2x2, GameConstants.set_3x3, GameConstants.set_4x4,
-        GameConstants.set_1x2, GameConstants.set_2x1, GameConstants.set_2x4, GameConstants.set_4x2,
-    ];
+    public IBoardState? mapController;
 
-    public MapController? mapController;
+    /// <summary>The host of the popsicles' board.</summary>
+    private GameHost Host => mapController?.Host ?? throw new InvalidOperationException("the popsicles are on no board, so they have no game to run in");
 
     /// <summary>The two pictures, by <see cref="PopsicleSpriteIndex"/>.</summary>
     public readonly string[] popsicleSprites = [SquareSprite, RectangleSprite];
@@ -43,7 +37,7 @@ public sealed class PopsicleController
     public List<Popsicle>? popsicleList;
 
     /// <summary>The popsicle goal panel that found popsicles fly to.</summary>
-    public PosicleScript? goal;
+    public IPopsicleGoal? goal;
 
     /// <summary>The goal icon found popsicles fly to.</summary>
     public SceneObject? item => goal?.item;
@@ -52,34 +46,10 @@ public sealed class PopsicleController
     public SceneObject? ObjectPopsicle => goal?.ObjectPopsicle;
 
     /// <summary>The size named by a size text such as "set_2x4": "set_" and what follows its first '_'.</summary>
-    public static bool TryGetPopsicleType(string? data, out PopsicleType type)
-    {
-        string[] pieces = (data ?? "").Trim().Split('_');
-        string key = "set_" + (pieces.Length > 1 ? pieces[1] : "");
-        int index = Array.IndexOf(SizeNames, key);
-        type = index < 0 ? PopsicleType.SET_1x1 : (PopsicleType)index;
-        return index >= 0;
-    }
+    public static bool TryGetPopsicleType(string? data, out PopsicleType type) => Popsicle.TryGetPopsicleType(data, out type);
 
     /// <summary>Columns and rows of a size text "set_CxR"; 1 by 1 where the text does not say.</summary>
-    public static void GetPopsicleSize(string? data, out int width, out int height)
-    {
-        width = 1;
-        height = 1;
-        string[] pieces = (data ?? "").Trim().Split('_');
-        if (pieces.Length < 2)
-        {
-            return;
-        }
-        string[] numbers = pieces[1].Split('x');
-        if (numbers.Length >= 2
-            && int.TryParse(numbers[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(numbers[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h))
-        {
-            width = w;
-            height = h;
-        }
-    }
+    public static void GetPopsicleSize(string? data, out int width, out int height) => Popsicle.GetPopsicleSize(data, out width, out height);
 
     /// <summary>Makes the level's popsicles, in layer order; run once the spawners are set.</summary>
     public void CreatePopsicles()
@@ -110,13 +80,13 @@ public sealed class PopsicleController
     /// </summary>
     public Popsicle? CreateNewPopsicle(P_Popsicle entry)
     {
-        if (mapController is not MapController map)
+        if (mapController is not IBoardState map)
         {
             return null;
         }
         if (!TryGetPopsicleType(entry.data_Popsicle, out PopsicleType type))
         {
-            Report(entry, $"popsicle size \"{entry.data_Popsicle}\" is not one of {string.Join(", ", SizeNames)}; no popsicle is made there");
+            Report(entry, $"popsicle size \"{entry.data_Popsicle}\" is not one of {string.Join(", ", Popsicle.SizeNames)}; no popsicle is made there");
             return null;
         }
         GetPopsicleSize(entry.data_Popsicle, out int width, out int height);
@@ -184,7 +154,7 @@ public sealed class PopsicleController
     /// </summary>
     public void MoveObjectCollected(SceneObject obj)
     {
-        GameHost host = GameHost.Current;
+        GameHost host = Host;
         TweenRunner tweens = host.Tweens;
         tweens.Scale(obj, 1.2f, 0.1f);
         tweens.Move(obj, obj.Position - new Vector3(0f, 0.5f, 0f), 0.25f);
@@ -223,7 +193,7 @@ public sealed class PopsicleController
 
     private void Found(Popsicle popsicle)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = Host.Tweens;
         popsicle.render.SortingLayer = SortingLayers.Effect;
         PlayStars(popsicle);
         if (goal is not null)
@@ -239,7 +209,7 @@ public sealed class PopsicleController
         tweens.MoveLocal(popsicle.renderObject, Vector3.Zero, SHRINK_TIME);
     }
 
-    private static void PlayStars(Popsicle popsicle)
+    private void PlayStars(Popsicle popsicle)
     {
         if (popsicle.sceneObject.Parent is not SceneObject cell)
         {
@@ -249,7 +219,7 @@ public sealed class PopsicleController
         stars.LocalPosition = popsicle.renderObject.LocalPosition;
         stars.LocalScale = new Vector3(0.5f);
         stars.AddSprite(popsicle.stars, SortingLayers.Effect, 1);
-        GameHost host = GameHost.Current;
+        GameHost host = Host;
         Vector3 size = popsicle.renderObject.LocalScale;
         host.Tweens.Scale(stars, new Vector3(MathF.Max(size.X, size.Y) * 1.2f), 0.6f).SetEase(Ease.OutQuad);
         host.Tweens.Fade(stars, 0f, STARS_TIME).SetEase(Ease.InQuad);
@@ -279,7 +249,7 @@ public sealed class PopsicleController
 
     private void Report(P_Popsicle entry, string detail)
     {
-        string source = mapController?.mapBuilding?.jsonParser.sourceName ?? "level";
-        GameHost.Current.Log.Log($"{source}: {LevelText.LayerPlace(LayerKey)}: key \"{entry.col_Popsicle}_{entry.row_Popsicle}\": {detail}");
+        string source = mapController?.jsonParser?.sourceName ?? "level";
+        Host.Log.Log($"{source}: {LevelText.LayerPlace(LayerKey)}: key \"{entry.col_Popsicle}_{entry.row_Popsicle}\": {detail}");
     }
 }

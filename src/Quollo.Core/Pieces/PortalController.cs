@@ -1,3 +1,5 @@
+using Quollo.Core.Board;
+
 namespace Quollo.Core.Pieces;
 
 /// <summary>The portals of the board, in level-file order.</summary>

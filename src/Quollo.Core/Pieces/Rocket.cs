@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -40,8 +39,8 @@ public static class Rocket
         {
             return TRANSFORM_TIME;
         }
-        GameHost host = GameHost.Current;
-        GamePlayController? game = dest.PlayController() ?? source.PlayController();
+        GameHost host = dest.Host;
+        ILevelNotify? game = dest.PlayController() ?? source.PlayController();
         game?.AddInterceptor();
         dest.isTransforming = true;
         dest.isRocket = true;
@@ -60,7 +59,7 @@ public static class Rocket
         tweens.Move(rocket, to, flight);
         host.Clock.After(flight - ShrinkLead, () =>
         {
-            tweens.Scale(rocket, 0f, ShrinkTime).OnComplete(() => ShowSmoke(rocket));
+            tweens.Scale(rocket, 0f, ShrinkTime).OnComplete(() => ShowSmoke(rocket, tweens));
             host.Clock.After(RemoveAfterShrink, rocket.Destroy);
         });
         host.Clock.After(flight + TransformLag, () => Land(game, dest, tileType, colour));
@@ -79,10 +78,10 @@ public static class Rocket
         return Vector3.Distance(from, to);
     }
 
-    private static void Land(GamePlayController? game, Tile dest, TileType tileType, TileColor colour)
+    private static void Land(ILevelNotify? game, Tile dest, TileType tileType, TileColor colour)
     {
         dest.TransformInto(new TileData(tileType, TileModifierType.none, colour, 0));
-        GameHost.Current.Tweens.Rotate(dest.sceneObject, 360f, SpinTime).OnComplete(() =>
+        dest.Host.Tweens.Rotate(dest.sceneObject, 360f, SpinTime).OnComplete(() =>
         {
             dest.sceneObject.LocalRotation = 0f;
             dest.isTransforming = false;
@@ -90,7 +89,7 @@ public static class Rocket
         game?.ReleaseInterceptor();
     }
 
-    private static void ShowSmoke(SceneObject rocket)
+    private static void ShowSmoke(SceneObject rocket, TweenRunner tweens)
     {
         if (rocket.Parent is not SceneObject parent)
         {
@@ -100,7 +99,7 @@ public static class Rocket
         smoke.AddSprite(SmokeSprite, SortingLayers.Effect, 0);
         smoke.LocalPosition = rocket.LocalPosition;
         smoke.LocalScale = Vector3.Zero;
-        GameHost.Current.Tweens.Scale(smoke, SmokeScale, SmokeTime).OnComplete(smoke.Destroy);
+        tweens.Scale(smoke, SmokeScale, SmokeTime).OnComplete(smoke.Destroy);
     }
 
     /// <summary>Effects fly over the board, in the board's own space.</summary>

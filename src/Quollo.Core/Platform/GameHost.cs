@@ -85,6 +85,12 @@ public sealed class GameHost
             log);
     }
 
+    /// <summary>
+    /// A host sharing this one's content, date and time, settings and log, with its own draws
+    /// from the seed: a seeded run that leaves this host as it is.
+    /// </summary>
+    public GameHost WithSeed(int seed) => new(new SeededRandom(seed), Resources, Time, Settings, Log);
+
     /// <summary>Installs a fresh headless host as <see cref="Current"/> and returns it.</summary>
     public static GameHost InstallHeadless(int? seed = 0, string? contentRoot = null) => Current = CreateHeadless(seed, contentRoot);
 }

@@ -76,10 +76,10 @@ public sealed class SceneObject
         return Collider;
     }
 
-    /// <summary>Adds an animated figure driven by the given clock (default: the current host's).</summary>
-    public SkeletonPart AddSkeleton(GameClock? clock = null)
+    /// <summary>Adds an animated figure driven by the given clock.</summary>
+    public SkeletonPart AddSkeleton(GameClock clock)
     {
-        Skeleton = new SkeletonPart(clock ?? GameHost.Current.Clock);
+        Skeleton = new SkeletonPart(clock);
         return Skeleton;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class BossScript
         string kind = script.object_type_B.Trim();
         if (Array.IndexOf(GoalKinds.BlockerKinds, kind) < 0)
         {
-            GameHost.Current.Log.Log("the boss cannot throw \"" + script.object_type_B + "\": nothing is thrown");
+            host.Log.Log("the boss cannot throw \"" + script.object_type_B + "\": nothing is thrown");
             return;
         }
         listGridTemp.Clear();
@@ -63,7 +63,7 @@ public sealed partial class BossScript
         {
             return null;
         }
-        IRandomSource random = GameHost.Current.Random;
+        IRandomSource random = host.Random;
         for (int tries = 0; tries < GRID_TRIES; tries++)
         {
             Index at = list[random.Next(list.Count)];
@@ -90,7 +90,6 @@ public sealed partial class BossScript
     /// </summary>
     private void Throw(MapController board, Grid cell, string kind, int data)
     {
-        GameHost host = GameHost.Current;
         Tile old = cell.tile!;
         string colour = TileNames.Name(old.tileData.tileColor);
         bool caged = kind == GameConstants.ice_cage_tile_modifier_type;
@@ -119,7 +118,7 @@ public sealed partial class BossScript
             .OnComplete(() => Done_Move(fresh));
         throws.Add(new BlockerThrow(cell.gridPosition.Column, cell.gridPosition.Row, kind, data, colour, host.Clock.Time));
 
-        GamePlayController? game = board.gamePlayController;
+        IGamePlayFlow? game = board.gamePlayController;
         game?.AddInterceptor();
         host.Clock.After(THROW_SETTLE, () =>
         {
@@ -148,7 +147,7 @@ public sealed partial class BossScript
             return;
         }
         boss.Play(ATTACK_BOSS, false);
-        GameHost.Current.Clock.After(ShowCrackScreenTime, ShowCrackScreen);
+        host.Clock.After(ShowCrackScreenTime, ShowCrackScreen);
     }
 
     public void ShowCrackScreen()
@@ -163,7 +162,6 @@ public sealed partial class BossScript
         {
             return;
         }
-        GameHost host = GameHost.Current;
         CrackedGlassGO.Active = true;
         host.Sounds.Play(SOUND_CRACK);
         host.Clock.After(CRACK_SHOW_TIME, HideCrackScreen);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Play;
@@ -11,8 +12,16 @@ namespace Quollo.Core.Play;
 /// that fly to it. The meter going below 1 % beats the boss and wins the level. The blocker
 /// throws and the idle attack are the other parts of this class.
 /// </summary>
-public sealed partial class BossScript
+public sealed partial class BossScript : IBossAttack
 {
+    private readonly GameHost host;
+
+    /// <summary>A boss whose meter, hits, throws and attack run on the given host.</summary>
+    public BossScript(GameHost host)
+    {
+        this.host = host;
+    }
+
     public const int BOSSES = 4;
     public const float DEFAULT_MAX_HEALTH = GoalKinds.DEFAULT_BOSS_HEALTH;
     public const float FLIGHT_TIME = 1f;
@@ -125,7 +134,7 @@ public sealed partial class BossScript
         maxHealth = Contance.bossMaxHealth > 0f ? Contance.bossMaxHealth : DEFAULT_MAX_HEALTH;
         if (Contance.bossMaxHealth <= 0f)
         {
-            GameHost.Current.Log.Log("boss health " + Contance.bossMaxHealth.ToString(CultureInfo.InvariantCulture) + " is not above 0; the boss has " + DEFAULT_MAX_HEALTH.ToString(CultureInfo.InvariantCulture));
+            host.Log.Log("boss health " + Contance.bossMaxHealth.ToString(CultureInfo.InvariantCulture) + " is not above 0; the boss has " + DEFAULT_MAX_HEALTH.ToString(CultureInfo.InvariantCulture));
         }
         currentHealth = maxHealth;
         currentPercent = 100f;
@@ -170,7 +179,6 @@ public sealed partial class BossScript
         {
             return;
         }
-        GameHost host = GameHost.Current;
         currentHealth -= value;
         currentPercent += value / maxHealth * -100f;
         if (currentPercent < 1f)
@@ -206,7 +214,7 @@ public sealed partial class BossScript
     {
         if (Figure is SceneObject figure)
         {
-            GameHost.Current.Tweens.Rotate(figure, bossDownVal, BOSS_DOWN_TIME);
+            host.Tweens.Rotate(figure, bossDownVal, BOSS_DOWN_TIME);
         }
     }
 
@@ -218,7 +226,7 @@ public sealed partial class BossScript
     /// <summary>The goal icon pops.</summary>
     public void ScaleItem(SceneObject icon)
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = host.Tweens;
         Vector3 scale = icon.LocalScale;
         tweens.Scale(icon, scale * 1.3f, POP_TIME);
         tweens.Scale(icon, scale, POP_TIME).SetDelay(2f * POP_TIME);
@@ -256,7 +264,6 @@ public sealed partial class BossScript
 
     private void LaunchItem(string type, Vector3 start)
     {
-        GameHost host = GameHost.Current;
         // Honey flies as the orange item and yogurt as the purple one.
         string kind = type == Contance.HONEY ? "orange" : type == Contance.YOGURT ? "purple" : type;
         if (itemParent is not SceneObject parent || Figure is not SceneObject figure || GoalKinds.FlyingSprite(kind) is not string sprite)
@@ -298,7 +305,7 @@ public sealed partial class BossScript
         {
             return;
         }
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = host.Tweens;
         tweens.KillAll(figure);
         figure.LocalPosition = figureHome;
         tweens.MoveLocal(figure, figureHome + new Vector3(SHAKE_X, 0f, 0f), SHAKE_TIME)
@@ -316,7 +323,7 @@ public sealed partial class BossScript
             SceneObject figure = root.CreateChild("Boss" + i);
             figure.LocalPosition = new Vector3(-1.75f, 0.02f, 0f);
             figure.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-            _ = new GoalCharacter(figure, FigureSpritePrefix + i + "_", IDLE_TUNG_VAT_CAN, 2);
+            _ = new GoalCharacter(figure, FigureSpritePrefix + i + "_", IDLE_TUNG_VAT_CAN, 2, host.Clock);
             figure.Active = false;
             figures.Add(figure);
         }

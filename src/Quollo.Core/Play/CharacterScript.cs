@@ -31,17 +31,20 @@ public sealed class CharacterScript
     public const float EXIT_X = -3.8f;
 
     private readonly LoadModeGame owner;
+    private readonly GameHost host;
 
-    public CharacterScript(LoadModeGame owner, SceneObject parent, CustomerTemplate template, int templateIndex)
+    /// <summary>A customer of the counter whose walks, bubble and figure run on the given host.</summary>
+    public CharacterScript(LoadModeGame owner, SceneObject parent, CustomerTemplate template, int templateIndex, GameHost host)
     {
         this.owner = owner;
+        this.host = host;
         this.template = template;
         this.templateIndex = templateIndex;
         characterName = template.characterName;
         sceneObject = parent.CreateChild(NamePrefix);
         SceneObject body = sceneObject.CreateChild("Figure");
         body.LocalScale = new Vector3(0.78f, 0.78f, 1f);
-        figure = new GoalCharacter(body, template.PosePrefix, IdleAnimation, 0);
+        figure = new GoalCharacter(body, template.PosePrefix, IdleAnimation, 0, host.Clock);
         timeWin = figure.Skeleton.Duration(WinAnimation);
 
         Bg_item = sceneObject.CreateChild("Bubble");
@@ -158,7 +161,6 @@ public sealed class CharacterScript
     /// <summary>Walks in along the walkway to the seat at <paramref name="seatX"/>, then climbs onto it.</summary>
     public void InputOrder(float seatX)
     {
-        GameHost host = GameHost.Current;
         SetSortingOrder(0);
         figure.Play(IdleAnimation, true);
         ShowGlass();
@@ -173,7 +175,7 @@ public sealed class CharacterScript
         Vector3 at = sceneObject.LocalPosition;
         figure.Play(IdleAnimation, false);
         float time = MathF.Abs(ySitPosition - at.Y) / RISE_SPEED;
-        GameHost.Current.Tweens.MoveLocal(sceneObject, at with { Y = ySitPosition }, time).SetEase(Ease.Linear).OnComplete(FinishInput);
+        host.Tweens.MoveLocal(sceneObject, at with { Y = ySitPosition }, time).SetEase(Ease.Linear).OnComplete(FinishInput);
     }
 
     /// <summary>Seated: the customer takes items from now on and shows its order.</summary>
@@ -189,7 +191,7 @@ public sealed class CharacterScript
     /// <summary>The bubble pops.</summary>
     public void ScaleItem()
     {
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = host.Tweens;
         Vector3 scale = Bg_item.LocalScale;
         tweens.Scale(Bg_item, scale * 1.25f, POP_TIME);
         tweens.Scale(Bg_item, scale, POP_TIME).SetDelay(POP_TIME + 0.1f);
@@ -198,7 +200,6 @@ public sealed class CharacterScript
     /// <summary>Half a second after the customer sets off, its glass appears with the order sound.</summary>
     public void ShowGlass()
     {
-        GameHost host = GameHost.Current;
         host.Clock.After(SHOW_GLASS_DELAY, () =>
         {
             if (Glass is GlassDisplay glass && !finish)
@@ -236,7 +237,6 @@ public sealed class CharacterScript
 
     public void FinishOrder()
     {
-        GameHost host = GameHost.Current;
         AnimationWinOrLose(WinAnimation);
         host.Clock.After(timeWin, () =>
         {
@@ -252,12 +252,12 @@ public sealed class CharacterScript
         figure.Play(IdleAnimation, true);
         Vector3 at = sceneObject.LocalPosition;
         float time = MathF.Abs(at.X - EXIT_X) / LEAVE_SPEED;
-        GameHost.Current.Tweens.MoveLocal(sceneObject, at with { X = EXIT_X }, time).SetEase(Ease.Linear).OnComplete(DestroyOrder);
+        host.Tweens.MoveLocal(sceneObject, at with { X = EXIT_X }, time).SetEase(Ease.Linear).OnComplete(DestroyOrder);
     }
 
     public void DestroyOrder()
     {
-        GameHost.Current.Tweens.KillAll(sceneObject);
+        host.Tweens.KillAll(sceneObject);
         sceneObject.Destroy();
     }
 
@@ -271,7 +271,7 @@ public sealed class CharacterScript
         if (characterName == "Pig")
         {
             figure.Skeleton.TimeScale = 2f;
-            GameHost.Current.Clock.After(PIG_SPEED_TIME, ResetTimeScale);
+            host.Clock.After(PIG_SPEED_TIME, ResetTimeScale);
         }
         figure.Play(name, loop);
     }

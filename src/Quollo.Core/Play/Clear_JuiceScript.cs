@@ -12,6 +12,14 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed class Clear_JuiceScript
 {
+    private readonly GameHost host;
+
+    /// <summary>A panel whose animations run on the given host.</summary>
+    public Clear_JuiceScript(GameHost host)
+    {
+        this.host = host;
+    }
+
     public const string CharacterSpritePrefix = "goal_juice_char_";
     public const string FriendSpritePrefix = "goal_friend_";
     public const string IconSprite = "goal_icon_cracker";
@@ -92,7 +100,6 @@ public sealed class Clear_JuiceScript
         {
             return;
         }
-        GameHost host = GameHost.Current;
         piecesInFlight++;
         SceneObject piece = parent.CreateChild("CrackerPiece");
         piece.Position = cell.sceneObject.Position;
@@ -110,7 +117,6 @@ public sealed class Clear_JuiceScript
     /// <summary>The piece's flight: a bend through a random point between the cell and the icon, at an even speed.</summary>
     public void CollectCracker(SceneObject piece, Vector3 start, Vector3 end)
     {
-        GameHost host = GameHost.Current;
         float x = -MID_POINT_REACH + 2f * MID_POINT_REACH * host.Random.NextFloat();
         float y = start.Y + (end.Y - start.Y) * host.Random.NextFloat();
         host.Tweens.MovePath(piece, [new Vector3(x, y, start.Z), end], FLIGHT_TIME)
@@ -132,7 +138,7 @@ public sealed class Clear_JuiceScript
         AnimationWinOrLose(Friend, FriendWinAnimation, false);
         crackToCollect--;
         RefreshCount();
-        GameHost.Current.Tweens.KillAll(piece);
+        host.Tweens.KillAll(piece);
         piece.Destroy();
         if (crackToCollect < 1)
         {
@@ -149,7 +155,6 @@ public sealed class Clear_JuiceScript
     /// <summary>After the win the character gets up and walks off to the left, its friend with it.</summary>
     public void OutPutObj()
     {
-        GameHost host = GameHost.Current;
         host.Clock.After(PosicleScript.WALK_OUT_DELAY, () =>
         {
             if (panel is not SceneObject character)
@@ -184,12 +189,12 @@ public sealed class Clear_JuiceScript
     {
         SceneObject root = parent.CreateChild("ClearJuiceGoal");
         root.LocalPosition = new Vector3(-1.75f, LoadModeGame.TOP_PANEL_Y, 0f);
-        _ = new GoalCharacter(root, CharacterSpritePrefix, IdleAnimation, 2);
+        _ = new GoalCharacter(root, CharacterSpritePrefix, IdleAnimation, 2, host.Clock);
 
         Friend = root.CreateChild("Friend");
         Friend.LocalPosition = new Vector3(0.95f, -0.12f, 0f);
         Friend.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        _ = new GoalCharacter(Friend, FriendSpritePrefix, IdleAnimation, 1);
+        _ = new GoalCharacter(Friend, FriendSpritePrefix, IdleAnimation, 1, host.Clock);
 
         plate = root.CreateChild("Plate");
         plate.LocalPosition = new Vector3(2.55f, -0.35f, 0f);

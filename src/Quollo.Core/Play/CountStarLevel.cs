@@ -10,9 +10,11 @@ namespace Quollo.Core.Play;
 /// bar with its star marks and, once the level is won, the score ribbon's count-up and the
 /// record of the highest level reached.
 /// </summary>
-public sealed class CountStarLevel
+public sealed class CountStarLevel : IScoreCounter
 {
     public const float RIBBON_MOVE_TIME = 1f;
+
+    private readonly GameHost host;
 
     /// <summary>The progress bar; bare (no scene objects) until the level's interface attaches one.</summary>
     public ProgressStar ProgressStar = new();
@@ -34,6 +36,11 @@ public sealed class CountStarLevel
 
     private int shownOnRibbon = -1;
 
+    public CountStarLevel(GameHost host)
+    {
+        this.host = host;
+    }
+
     /// <summary>Raised after every change, with the new total.</summary>
     public event Action<int>? ScoreChanged;
 
@@ -47,7 +54,6 @@ public sealed class CountStarLevel
     public void CountStar(int score)
     {
         Contance.SCORE += score;
-        GameHost host = GameHost.Current;
         if (Contance.GAME_WIN)
         {
             if (host.Settings.GetInt(SettingsKeys.HLevel) < Contance.NUMBER_LEVEL)
@@ -71,7 +77,7 @@ public sealed class CountStarLevel
     }
 
     /// <summary>Starts another count-up of the ribbon towards the score.</summary>
-    public void callScore() => GameHost.Current.Clock.StartRoutine(ScoreIncrease.Run(this));
+    public void callScore() => host.Clock.StartRoutine(ScoreIncrease.Run(this));
 
     /// <summary>The ribbon's text follows the count; rebuilt only when the count changed.</summary>
     public void ShowRibbonScore()

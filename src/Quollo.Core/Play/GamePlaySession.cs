@@ -15,7 +15,7 @@ public sealed class GamePlaySession
     {
         Host = host;
         Root = root;
-        MapController = new MapController();
+        MapController = new MapController(host);
         MapBuilding = new MapBuilding(MapController, root);
         Controller = new GamePlayController(MapController, host);
     }
@@ -60,7 +60,7 @@ public sealed class GamePlaySession
         var session = new GamePlaySession(host, root);
         Contance.NUMBER_LEVEL = level;
         session.MapBuilding.level = level;
-        session.MapBuilding.ReadMapData(text, level, sourceName);
+        LevelLinter.LogWarnings(session.MapBuilding.ReadMapData(text, level, sourceName), host.Log);
         // Refused before anything starts, so no controller is left running for a level that cannot be played.
         LevelColours.CheckPlayable(sourceName);
         // The touch reader exists before the tutorial restricts it.

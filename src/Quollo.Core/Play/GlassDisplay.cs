@@ -16,9 +16,13 @@ public sealed class GlassDisplay
     public const string GlassAnimation = "Glass_animation";
     public const string StartAnimation = "StartAnimation";
 
-    public GlassDisplay(SceneObject sceneObject)
+    private readonly GameHost host;
+
+    /// <summary>A glass whose fill animations run on the given host.</summary>
+    public GlassDisplay(SceneObject sceneObject, GameHost host)
     {
         this.sceneObject = sceneObject;
+        this.host = host;
         sprite = sceneObject.AddSprite(SpritePrefix + "red_0", SortingLayers.Ui, 2);
         sceneObject.Active = false;
     }
@@ -73,8 +77,8 @@ public sealed class GlassDisplay
     public void Play(string name)
     {
         animation = name;
-        animationStart = GameHost.Current.Clock.Time;
-        TweenRunner tweens = GameHost.Current.Tweens;
+        animationStart = host.Clock.Time;
+        TweenRunner tweens = host.Tweens;
         tweens.KillAll(sceneObject);
         sceneObject.LocalScale = restScale;
         tweens.Scale(sceneObject, restScale * 1.18f, 0.1f);

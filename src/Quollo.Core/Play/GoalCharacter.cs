@@ -14,14 +14,14 @@ public sealed class GoalCharacter
     private readonly SkeletonPart skeleton;
     private readonly SpritePart sprite;
 
-    public GoalCharacter(SceneObject sceneObject, string spritePrefix, string idleAnimation, int sortingOrder)
+    public GoalCharacter(SceneObject sceneObject, string spritePrefix, string idleAnimation, int sortingOrder, GameClock clock)
     {
         this.sceneObject = sceneObject;
         this.spritePrefix = spritePrefix;
         idle = idleAnimation;
         sceneObject.Tag = this;
         sprite = sceneObject.AddSprite(spritePrefix + idleAnimation, SortingLayers.Ui, sortingOrder);
-        skeleton = sceneObject.AddSkeleton();
+        skeleton = sceneObject.AddSkeleton(clock);
         skeleton.Completed += OnCompleted;
         // Whoever starts an animation (a queue, the board's boss attack), the picture follows it.
         skeleton.Started += name => sprite.SpriteName = spritePrefix + name;

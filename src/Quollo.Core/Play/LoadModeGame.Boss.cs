@@ -15,7 +15,6 @@ public sealed partial class LoadModeGame
     /// </summary>
     public int ChooseBoss()
     {
-        GameHost host = GameHost.Current;
         ISettingsStore settings = host.Settings;
         int number;
         if (settings.GetInt(SettingsKeys.Next) == 1)

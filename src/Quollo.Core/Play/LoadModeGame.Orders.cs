@@ -107,7 +107,6 @@ public sealed partial class LoadModeGame
     /// </summary>
     public int ChooseTemplate(int i)
     {
-        GameHost host = GameHost.Current;
         int count = Math.Max(1, itemGoal.Count);
         int index;
         if (Contance.NUMBER_LEVEL == 1 && isFirstCharacter)
@@ -167,7 +166,6 @@ public sealed partial class LoadModeGame
     /// <summary>The item's flight to the customer's mouth through a random bend, at an even speed; the customer is glad.</summary>
     public void CollectFood(SceneObject item, Vector3 start, Vector3 end, CharacterScript order)
     {
-        GameHost host = GameHost.Current;
         order.AnimationHit(CharacterScript.HappyAnimation, false);
         float x = -MID_POINT_REACH + 2f * MID_POINT_REACH * host.Random.NextFloat();
         float y = start.Y + (end.Y - start.Y) * host.Random.NextFloat();
@@ -185,7 +183,7 @@ public sealed partial class LoadModeGame
     {
         order.SetValue(order._value);
         order.UpgradeGlass();
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = host.Tweens;
         foreach (SceneObject item in order.listEffect)
         {
             tweens.KillAll(item);
@@ -203,7 +201,7 @@ public sealed partial class LoadModeGame
             }
             else
             {
-                GameHost.Current.Clock.StartRoutine(TimeWait(order, order.timeWin));
+                host.Clock.StartRoutine(TimeWait(order, order.timeWin));
             }
             listGoalCurrent.Remove(order);
         }
@@ -229,7 +227,6 @@ public sealed partial class LoadModeGame
         {
             return;
         }
-        GameHost host = GameHost.Current;
         int index = host.Random.Next(Math.Max(1, itemGoal.Count));
         host.Log.Log("CreateItemGoal RNM - " + index);
         CharacterScript customer = CreateCustomer(index);
@@ -263,7 +260,7 @@ public sealed partial class LoadModeGame
     public void HideGlass(CharacterScript order)
     {
         GlassDisplay? glass = order.Glass;
-        GameHost.Current.Clock.After(HIDE_GLASS_DELAY, () =>
+        host.Clock.After(HIDE_GLASS_DELAY, () =>
         {
             if (glass is not null)
             {
@@ -285,7 +282,7 @@ public sealed partial class LoadModeGame
     private CharacterScript CreateCustomer(int template)
     {
         CustomerTemplate kind = itemGoal.Count > 0 ? itemGoal[Math.Clamp(template, 0, itemGoal.Count - 1)] : CustomerTemplate.All[0];
-        var customer = new CharacterScript(this, orderPanel!, kind, template);
+        var customer = new CharacterScript(this, orderPanel!, kind, template, host);
         customer.sceneObject.LocalPosition = pos[SEATS];
         return customer;
     }
@@ -325,7 +322,7 @@ public sealed partial class LoadModeGame
             {
                 SceneObject glass = orderPanel.CreateChild("Glass" + seat);
                 glass.LocalPosition = new Vector3(pos[seat].X + 0.5f, -0.26f, 0f);
-                Glasses[seat] = new GlassDisplay(glass);
+                Glasses[seat] = new GlassDisplay(glass, host);
                 Glasses[seat]!.SetRestScale(new Vector3(0.42f, 0.42f, 1f));
             }
         }

@@ -11,6 +11,14 @@ namespace Quollo.Core.Play;
 /// </summary>
 public sealed partial class LoadModeGame
 {
+    private readonly GameHost host;
+
+    /// <summary>A set-up whose panels, customers and boss run on the given host.</summary>
+    public LoadModeGame(GameHost host)
+    {
+        this.host = host;
+    }
+
     /// <summary>Height of the goal panels: between the top of the tallest board and the star bar.</summary>
     public const float TOP_PANEL_Y = 2.75f;
 
@@ -78,7 +86,7 @@ public sealed partial class LoadModeGame
                 if (panelParent is not null)
                 {
                     ShowOrderPanel(panelParent);
-                    GameHost.Current.Clock.StartRoutine(GetModeOrderItem());
+                    host.Clock.StartRoutine(GetModeOrderItem());
                 }
                 break;
             case GameConstants.GAMEMODE_BOSS:

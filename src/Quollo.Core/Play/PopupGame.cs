@@ -42,7 +42,7 @@ public sealed partial class PopupGame
         host = controller.Host;
         controller.popupGame = this;
         Root = parent?.CreateChild("PopupGame") ?? new SceneObject("PopupGame");
-        Build(controller.mapController.countStar);
+        Build(controller.countStar);
         Reset();
         RefreshToggles();
         host.Clock.After(BANNER_DELAY, controller.Ads.RequestBanner);

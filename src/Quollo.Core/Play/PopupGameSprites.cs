@@ -1,3 +1,5 @@
+using Quollo.Core.Engine;
+
 namespace Quollo.Core.Play;
 
 /// <summary>Names of the pictures of level play's interface; the front end draws each by name.</summary>
@@ -18,9 +20,9 @@ public static class PopupGameSprites
     public const string Dancer = "ui_dancer";
     public const string BonusStar = "ui_bonus_star";
     public const string BonusGlow = "ui_bonus_glow";
-    public const string Bottle = "ui_bottle";
-    public const string BottleMiddle = "ui_bottle_middle";
-    public const string BottleCap = "ui_bottle_cap";
+    public const string Bottle = NoMoreMoveBottle.BottleSprite;
+    public const string BottleMiddle = NoMoreMoveBottle.BottleMiddleSprite;
+    public const string BottleCap = NoMoreMoveBottle.BottleCapSprite;
     public const string PauseButton = "ui_pause";
     public const string ToggleOn = "ui_toggle_on";
     public const string ToggleOff = "ui_toggle_off";

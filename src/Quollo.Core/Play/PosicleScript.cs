@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Play;
@@ -9,8 +10,16 @@ namespace Quollo.Core.Play;
 /// The popsicle goal above the board: the count of popsicles still hidden, the icon found
 /// popsicles fly to, and the character who eats them. Counting the last one wins the level.
 /// </summary>
-public sealed class PosicleScript
+public sealed class PosicleScript : IPopsicleGoal
 {
+    private readonly GameHost host;
+
+    /// <summary>A panel whose animations run on the given host.</summary>
+    public PosicleScript(GameHost host)
+    {
+        this.host = host;
+    }
+
     public const string CharacterSpritePrefix = "goal_popsicle_char_";
     public const string FriendSpritePrefix = "goal_friend_";
     public const string IconSprite = "goal_icon_popsicle";
@@ -52,6 +61,16 @@ public sealed class PosicleScript
     /// <summary>Popsicles found and on their way to the icon, not yet counted.</summary>
     public int popsiclesInFlight;
 
+    SceneObject? IPopsicleGoal.item => item;
+
+    SceneObject? IPopsicleGoal.ObjectPopsicle => ObjectPopsicle;
+
+    int IPopsicleGoal.popsiclesInFlight
+    {
+        get => popsiclesInFlight;
+        set => popsiclesInFlight = value;
+    }
+
     /// <summary>Shows the panel (made on first use) and starts its count from the level's popsicles.</summary>
     public void ShowPanel(SceneObject parent)
     {
@@ -81,7 +100,6 @@ public sealed class PosicleScript
             LandedOne();
             return;
         }
-        GameHost host = GameHost.Current;
         host.Tweens.Scale(icon, 0.7f, PULSE_TIME);
         host.Clock.After(PULSE_TIME, () =>
         {
@@ -111,7 +129,6 @@ public sealed class PosicleScript
     /// <summary>After the win the character gets up and walks off to the left.</summary>
     public void OutPutObj()
     {
-        GameHost host = GameHost.Current;
         host.Clock.After(WALK_OUT_DELAY, () =>
         {
             if (ObjectPopsicle is not SceneObject character)
@@ -151,12 +168,12 @@ public sealed class PosicleScript
 
         ObjectPopsicle = root.CreateChild("Character");
         ObjectPopsicle.LocalPosition = new Vector3(-1.75f, 0f, 0f);
-        _ = new GoalCharacter(ObjectPopsicle, CharacterSpritePrefix, IdleAnimation, 2);
+        _ = new GoalCharacter(ObjectPopsicle, CharacterSpritePrefix, IdleAnimation, 2, host.Clock);
 
         Friend = root.CreateChild("Friend");
         Friend.LocalPosition = new Vector3(-0.8f, -0.12f, 0f);
         Friend.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        _ = new GoalCharacter(Friend, FriendSpritePrefix, FriendIdleAnimation, 1);
+        _ = new GoalCharacter(Friend, FriendSpritePrefix, FriendIdleAnimation, 1, host.Clock);
 
         item = root.CreateChild("Icon");
         item.LocalPosition = new Vector3(0.8f, 0f, 0f);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 
 namespace Quollo.Core.Progress;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 
 namespace Quollo.Core.Progress;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
 namespace Quollo.Core.Tests.Board;

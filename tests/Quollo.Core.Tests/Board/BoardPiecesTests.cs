@@ -79,7 +79,7 @@ public sealed class BoardPiecesTests
     public void Levels_load_through_the_resource_store()
     {
         Install(new() { ["MapQuollo3"] = BoardText(2, 3, "\"1_2\": {\"type\": \"bee\"}") });
-        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        var board = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
 
         board.LoadLevel(3);
 
@@ -92,7 +92,7 @@ public sealed class BoardPiecesTests
     [InlineData(-1)]
     public void A_missing_level_is_a_level_error(int number)
     {
-        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        var board = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
         LevelFormatException e = Assert.Throws<LevelFormatException>(() => board.LoadLevel(number));
         Assert.Equal($"MapQuollo{number}: no such level file", e.Message);
         Assert.Equal(($"MapQuollo{number}", ""), (e.LevelName, e.Place));
@@ -102,7 +102,7 @@ public sealed class BoardPiecesTests
     public void A_level_error_from_a_resource_names_the_resource()
     {
         Install(new() { ["MapQuollo12"] = BoardText(2, 2, "\"3-0\": {}") });
-        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        var board = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
 
         LevelFormatException e = Assert.Throws<LevelFormatException>(() => board.LoadLevel(12));
         Assert.Equal("MapQuollo12: objects: key \"3-0\" is not column_row", e.Message);

@@ -44,7 +44,7 @@ internal static class BoardTestHost
 
     public static MapBuilding Build(string text)
     {
-        var builder = new MapBuilding(new MapController(), new SceneObject("root"));
+        var builder = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
         builder.BuildFromText(text, "test");
         return builder;
     }

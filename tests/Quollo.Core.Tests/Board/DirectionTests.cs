@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using static Quollo.Core.Board.Direction;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
@@ -83,7 +84,7 @@ public sealed class DirectionTests
     public void Grid_positions_refuse_negative_values(int row, int column, int keptRow, int keptColumn, int logged)
     {
         var log = Install();
-        var position = new GridPosition(row, column);
+        var position = new GridPosition(row, column, log);
 
         Assert.Equal((keptRow, keptColumn), (position.Row, position.Column));
         Assert.Equal(logged, log.Lines.Count);

@@ -125,7 +125,7 @@ public sealed partial class LevelFileFuzzTests
         string? refused = null;
         try
         {
-            var builder = new MapBuilding(new MapController(), new SceneObject("root"));
+            var builder = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
             builder.BuildFromText(text, name);
         }
         catch (LevelFormatException e)

@@ -24,7 +24,7 @@ public sealed class MapBuildingTests
     public void Board_size_is_clamped_and_cells_are_laid_out_row_by_row_from_the_bottom(int width, int height, int builtWidth, int builtHeight)
     {
         // The reader refuses a size below 1; the board builder still makes the largest board of one.
-        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        var board = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
         board.CreateGridContainer(width, height);
         List<Grid> cells = board.mapController.gridList;
 

@@ -12,7 +12,7 @@ public sealed class ReadJsonTests
 
     private static void Read(string text, string source = "MapQuollo12")
     {
-        var builder = new MapBuilding(new MapController(), new SceneObject("root"));
+        var builder = new MapBuilding(new MapController(GameHost.Current), new SceneObject("root"));
         builder.ReadMapData(text, 12, source);
     }
 

@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
 namespace Quollo.Core.Tests.Board;

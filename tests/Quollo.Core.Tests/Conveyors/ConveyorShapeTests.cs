@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Tests.Cli;
 using static Quollo.Core.Tests.Board.BoardTestHost;

@@ -4,21 +4,19 @@ using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Core.Tests.Cli;
+using Quollo.Core.Tests.Board;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
 namespace Quollo.Core.Tests.Conveyors;
 
 public sealed class ConveyorStepTests
 {
-    private readonly GamePlayController controller;
+    // The level controller of the board last built: conveyors hold the turn flow of their own board.
+    private GamePlayController controller = null!;
 
-    public ConveyorStepTests()
-    {
-        Install();
-        controller = new GamePlayController(new MapController());
-        GamePlayController.gamePlayController = controller;
-    }
+    public ConveyorStepTests() => Install();
 
     private static GameClock Clock => GameHost.Current.Clock;
 
@@ -26,7 +24,14 @@ public sealed class ConveyorStepTests
     private static string Colours(MapBuilding board) =>
         string.Join(" ", board.mapController.gridList.Select(c => c.tile?.tileData.tileColor.ToString() ?? "."));
 
-    private static MapBuilding ClockwiseSquare(string layers = "") =>
+    private MapBuilding Build(string text)
+    {
+        MapBuilding board = BoardTestHost.Build(text);
+        controller = new GamePlayController(board.mapController);
+        return board;
+    }
+
+    private MapBuilding ClockwiseSquare(string layers = "") =>
         Build(BoardText(2, 2, ConveyorLevels.RedGreenBlueYellow, ConveyorLevels.ClockwiseSquare + layers));
 
     [Fact]

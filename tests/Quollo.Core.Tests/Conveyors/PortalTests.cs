@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
 using Quollo.Core.Platform;
 using Quollo.Core.Tests.Cli;
@@ -65,7 +66,7 @@ public sealed class PortalTests
     {
         Portal Make(PortalType type, int data)
         {
-            var p = new Portal();
+            var p = new Portal(GameHost.Current);
             p.SetProperties(type, data, "");
             return p;
         }

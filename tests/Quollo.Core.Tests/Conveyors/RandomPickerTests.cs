@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
@@ -36,9 +37,9 @@ public sealed class RandomPickerTests
 
     private static object? Pick(string picker, List<Grid> cells, List<Grid>? except = null) => picker switch
     {
-        "tile" => MapUtilities.GetRandomTile(cells),
-        "tileFromList" => MapUtilities.GetRandomTileFromList(cells, TileColor.red, except, false),
-        _ => MapUtilities.GetRandomGridFromList(cells, except),
+        "tile" => MapUtilities.GetRandomTile(cells, GameHost.Current.Random),
+        "tileFromList" => MapUtilities.GetRandomTileFromList(cells, TileColor.red, except, false, GameHost.Current.Random),
+        _ => MapUtilities.GetRandomGridFromList(cells, except, GameHost.Current.Random),
     };
 
     [Theory]
@@ -72,15 +73,15 @@ public sealed class RandomPickerTests
         List<Grid> reds = [Cell(1, 0)];
         Tile red = Cell(1, 0).tile!;
 
-        Assert.Same(red, MapUtilities.GetRandomTileFromList(reds, TileColor.red, [], true));
-        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.blue, [], true));
-        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.red, reds, true));
-        Assert.Same(Cell(3, 0), MapUtilities.GetRandomGridFromList([Cell(3, 0)], null));
+        Assert.Same(red, MapUtilities.GetRandomTileFromList(reds, TileColor.red, [], true, GameHost.Current.Random));
+        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.blue, [], true, GameHost.Current.Random));
+        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.red, reds, true, GameHost.Current.Random));
+        Assert.Same(Cell(3, 0), MapUtilities.GetRandomGridFromList([Cell(3, 0)], null, GameHost.Current.Random));
         red.isMoving = true;
-        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.red, null, false));
-        Assert.Null(MapUtilities.GetRandomGridFromList(reds, null));
+        Assert.Null(MapUtilities.GetRandomTileFromList(reds, TileColor.red, null, false, GameHost.Current.Random));
+        Assert.Null(MapUtilities.GetRandomGridFromList(reds, null, GameHost.Current.Random));
         // The plain picker does not care whether the piece is settled.
-        Assert.Same(red, MapUtilities.GetRandomTile(reds));
+        Assert.Same(red, MapUtilities.GetRandomTile(reds, GameHost.Current.Random));
     }
 
     /// <summary>Plays a script of draws (then 0s) and counts them.</summary>

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Pieces;
+using Quollo.Core.Platform;
 using Quollo.Core.Tests.Cli;
 using static Quollo.Core.Tests.Board.BoardTestHost;
 
@@ -58,11 +60,11 @@ public sealed class TraversalOrderTests
         Grid bottom = board.Cell(0, 0);
         Grid middle = board.Cell(0, 1);
         // Hand-made loop: the middle cell's outlet leads back to an inlet on the bottom cell.
-        var inlet = new Portal();
+        var inlet = new Portal(GameHost.Current);
         inlet.SetProperties(PortalType.INTLET, 1, "");
         bottom.SetPortal(inlet);
         inlet.SetGrid(bottom);
-        var outlet = new Portal();
+        var outlet = new Portal(GameHost.Current);
         outlet.SetProperties(PortalType.OUTLET, 1, "");
         middle.SetPortal(outlet);
         outlet.SetGrid(middle);

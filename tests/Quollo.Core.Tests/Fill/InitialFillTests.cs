@@ -25,9 +25,9 @@ public sealed class InitialFillTests
     [MemberData(nameof(StarterLevelsAndSeeds))]
     public void Starter_levels_start_without_a_match_and_with_a_move(int level, int seed)
     {
-        GameHost.InstallHeadless(seed);
+        GameHost host = GameHost.InstallHeadless(seed);
         BoardTestHost.ClearLevelHolder();
-        var board = new MapBuilding(new MapController(), new SceneObject("root"));
+        var board = new MapBuilding(new MapController(host), new SceneObject("root"));
 
         board.LoadLevel(level);
 

@@ -27,7 +27,8 @@ public sealed class PieceRecordTests
     [InlineData("dragon", "ice_cage", "H")]
     public void A_level_entry_sets_the_kind_flags_then_the_modifier_flags(string kind, string modifier, string flags)
     {
-        var tile = new Tile();
+        // On a board: a sugar's effect runs on its board's clock.
+        var tile = new Tile { board = new MapController(GameHost.Current) };
 
         tile.SetTileData(new P_Object(kind, "red", 2, modifier, 0, 0));
 

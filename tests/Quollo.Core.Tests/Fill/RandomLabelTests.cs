@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 using Quollo.Core.Tests.Board;
 
@@ -34,7 +35,7 @@ public sealed class RandomLabelTests
     {
         BoardTestHost.Install();
         Contance.LIST_COLOR = [new P_Color("orange", 0f)];
-        var spawner = new TileSpawner();
+        var spawner = new TileSpawner(new MapController(GameHost.Current));
 
         // Weights do not matter at level start: a colour of weight 0 is still drawn.
         Assert.Equal("orange", spawner.GetRandomTileColor(" any "));

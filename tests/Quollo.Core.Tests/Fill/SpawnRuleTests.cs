@@ -116,14 +116,14 @@ public sealed class SpawnRuleTests
         GameHost.Current = new GameHost(new FillBoard.ScriptedRandom(draw), new ContentResourceStore(ContentResourceStore.DefaultRoot()));
         Contance.LIST_COLOR = [new P_Color("red", 0.5f), new P_Color("blue", 0.5f)];
 
-        Assert.Equal(colour, new TileManagerMatch3().GetTileColorFromSpawnTable(Contance.LIST_COLOR));
+        Assert.Equal(colour, new TileManagerMatch3(GameHost.Current.Random).GetTileColorFromSpawnTable(Contance.LIST_COLOR));
     }
 
     [Fact]
     public void A_spawner_colour_list_naming_no_colour_falls_back_to_the_level_and_never_loops()
     {
         BoardTestHost.Install();
-        var manager = new TileManagerMatch3();
+        var manager = new TileManagerMatch3(GameHost.Current.Random);
         Contance.LIST_COLOR = [new P_Color("green", 1f)];
         Assert.Equal(TileColor.green, manager.GetTileColorFromSpawnTable([new P_Color("pink", 1f)]));
 
@@ -155,5 +155,5 @@ public sealed class SpawnRuleTests
     [InlineData("rainbow", TileType.match_object)]
     [InlineData("", TileType.match_object)]
     public void Spawners_make_only_the_kinds_that_can_fall_in(string name, TileType kind) =>
-        Assert.Equal(kind, new TileManagerMatch3().GetTileType(name));
+        Assert.Equal(kind, new TileManagerMatch3(GameHost.Current.Random).GetTileType(name));
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 using Quollo.Core.Tests.Board;
 

@@ -133,7 +133,7 @@ public class BossTests
             host.Settings.SetInt(SettingsKeys.Next, n);
         }
 
-        int chosen = new LoadModeGame().ChooseBoss();
+        int chosen = new LoadModeGame(host).ChooseBoss();
 
         Assert.InRange(chosen, 0, BossScript.BOSSES - 1);
         if (!random)

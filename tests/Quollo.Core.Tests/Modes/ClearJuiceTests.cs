@@ -62,7 +62,7 @@ public class ClearJuiceTests
         Assert.False(Contance.GAME_LOSE);
     }
 
-    private const float GamePlayControllerWait = Quollo.Core.Engine.GamePlayController.EVALUATION_WAIT;
+    private const float GamePlayControllerWait = Quollo.Core.Play.GamePlayController.EVALUATION_WAIT;
 
     [Fact]
     public void The_third_cracker_hit_in_the_middle_of_a_cascade_wins_about_1_s_later()

@@ -37,4 +37,18 @@ public class ModeLintTests
 
         Assert.Equal(finding.Length == 0 ? [] : [finding], found);
     }
+
+    [Fact]
+    public void Mode_findings_point_at_the_entry_they_are_about()
+    {
+        string text = "{\"data\": {\"level\": [{\"width\": 4, \"height\": 4, \"mode\": \"boss_battle\", \"scores\": [1, 2, 3], "
+            + "\"colors\": {\"red\": 0.4, \"blue\": 0.3, \"green\": 0.3},\n"
+            + "  \"bossMaxHealth\": 0,\n"
+            + "  \"goals\": [" + Red + ", {\"object_type\": \"honey\", \"value\": 0}],\n"
+            + "  \"bossScripts\": [{\"quantity\": 1, \"object_type\": \"bee\"}]\n}]}}";
+
+        (string, int, int)[] found = [.. LevelLinter.Lint(text, "L.json").Select(d => (d.Place, d.Line, d.Column))];
+
+        Assert.Equal([("goals[1]", 3, 74), ("bossMaxHealth", 2, 3), ("bossScripts[0]", 4, 19)], found);
+    }
 }

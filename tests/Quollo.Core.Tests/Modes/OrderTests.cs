@@ -134,7 +134,7 @@ public class OrderTests
         MatchBoard b = ModeBoard.Start("", "order_fulfillment", members: ModeBoard.Goals(("red", 1)), level: 1);
         Assert.Equal(LoadModeGame.FIRST_LEVEL_TEMPLATE, Assert.Single(Orders(b).listGoalCurrent).templateIndex);
 
-        var orders = new LoadModeGame { itemGoal = [CustomerTemplate.All[0], CustomerTemplate.All[1]] };
+        var orders = new LoadModeGame(b.Host) { itemGoal = [CustomerTemplate.All[0], CustomerTemplate.All[1]] };
         Contance.NUMBER_LEVEL = 5;
         int[] drawn = Enumerable.Range(0, 4).Select(orders.ChooseTemplate).ToArray();
 

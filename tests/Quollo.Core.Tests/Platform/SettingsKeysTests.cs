@@ -72,7 +72,7 @@ public class SettingsKeysTests
         map.PopupLevel.Btn_Play();
         game.Run(2f);
         // Won with one move left: one bonus star, and the popup well within the minute.
-        Quollo.Core.Play.GameManager.MOVE = 1;
+        Quollo.Core.Board.GameManager.MOVE = 1;
         Contance.GAME_WIN = true;
         game.Host.Clock.StartRoutine(game.Sessions[0].Controller.CheckStateGame());
         game.Run(60f);

@@ -17,7 +17,7 @@ public class ScoreAndStarsTests
         int start, int gain, float fillBefore, float fillAfter, bool mark1, bool mark2, bool mark3)
     {
         PlayBoard b = PlayBoard.Start(scores: "[1000, 2000, 3000]");
-        CountStarLevel counter = b.Map.countStar;
+        CountStarLevel counter = b.Game.countStar;
         Contance.SCORE = start;
         counter.ProgressStar.FillAmount = fillBefore;
 
@@ -33,9 +33,9 @@ public class ScoreAndStarsTests
     {
         PlayBoard b = PlayBoard.Start(scores: "[100, 200, 300]");
 
-        b.Map.countStar.CountStar(200);
-        Assert.True(b.Map.countStar.star1);
-        Assert.False(b.Map.countStar.star2);
+        b.Game.countStar.CountStar(200);
+        Assert.True(b.Game.countStar.star1);
+        Assert.False(b.Game.countStar.star2);
 
         b.Popup.Win();
         b.RunFor(1.4);
@@ -103,7 +103,7 @@ public class ScoreAndStarsTests
     public void PointsAfterTheWinRaiseTheHighestLevelAndCountUpOnTheRibbonOneStepAFrame()
     {
         PlayBoard b = PlayBoard.Start(level: 12);
-        CountStarLevel counter = b.Map.countStar;
+        CountStarLevel counter = b.Game.countStar;
         counter.CountStar(40);
         Assert.Equal(0, b.Settings.GetInt("hlevel"));
         Assert.False(counter.scoreRibbon!.Active);

@@ -55,7 +55,7 @@ public sealed class ChainTests
         // Row breakers in a line longer than any board, each the right-hand neighbour of the one
         // before, so each is hit first by the one before it and the chain is as deep as the line is long.
         GameHost host = GameHost.InstallHeadless();
-        var map = new MapController();
+        var map = new MapController(host);
         var cells = new List<Grid>();
         for (int i = 0; i < LongChain; i++)
         {

@@ -175,7 +175,7 @@ public sealed class SpecialFiringTests
     public void A_ray_that_would_take_an_eleventh_step_stops_and_says_so()
     {
         var board = SpecialsBoard.Build("G.");
-        var map = new MapController();
+        var map = new MapController(GameHost.Current);
         var cells = new List<Grid>();
         for (int i = 0; i < 12; i++)
         {

@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Core.Tests.Board;
 
 namespace Quollo.Core.Tests.Specials;

@@ -1,5 +1,6 @@
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 using Quollo.Core.Tests.Cli;
 
 namespace Quollo.Core.Tests.Turn;

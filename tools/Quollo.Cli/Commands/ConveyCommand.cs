@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 
 namespace Quollo.Cli.Commands;
 
@@ -36,8 +37,9 @@ public sealed class ConveyCommand : ICommand
             return CliApp.ExitFailure;
         }
 
-        GamePlayController.gamePlayController = new GamePlayController(board.MapController);
-        GameClock clock = GameHost.Current.Clock;
+        // The conveyors hold the turn flow of their board's controller while they slide.
+        _ = new GamePlayController(board.MapController);
+        GameClock clock = board.MapController.Host.Clock;
         for (int i = 0; i < steps; i++)
         {
             if (!board.MapBuilding.conveyorBeltController.HandleConvey(out float time))

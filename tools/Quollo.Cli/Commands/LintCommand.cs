@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Progress;
 
 namespace Quollo.Cli.Commands;
@@ -48,7 +49,7 @@ public sealed class LintCommand : ICommand
             int errors = 0;
             foreach (LevelDiagnostic d in found)
             {
-                output.WriteLine(d.ToString());
+                output.WriteLine(d.ToLocatedString());
                 if (d.Severity == LevelDiagnosticSeverity.Error)
                 {
                     errors++;

@@ -53,12 +53,8 @@ public sealed class PlayCommand : ICommand
             return CliApp.ExitFailure;
         }
 
-        GameHost host = GameHost.Current;
-        if (seed is int s)
-        {
-            host = new GameHost(new SeededRandom(s), host.Resources, host.Time, host.Settings, host.Log);
-            GameHost.Current = host;
-        }
+        // The level runs on the host it is given; a seed gives it one of its own with those draws.
+        GameHost host = seed is int s ? GameHost.Current.WithSeed(s) : GameHost.Current;
         // Several plays may run in one process (tests); each starts from a fresh game.
         GameManager.ResetForNewRun();
         Contance.GAME_WIN = false;

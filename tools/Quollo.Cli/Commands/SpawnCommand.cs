@@ -49,7 +49,7 @@ public sealed class SpawnCommand : ICommand
             throw new UsageException($"--cell {column},{row} {what}; spawners: {SpawnerList(board)}");
         }
 
-        TileManagerMatch3 manager = board.MapController.tileManager ?? new TileManagerMatch3();
+        TileManagerMatch3 manager = board.MapController.tileManager ?? new TileManagerMatch3(board.MapController.Host.Random);
         var pieces = new List<TileData>(count);
         for (int i = 0; i < count; i++)
         {

@@ -41,7 +41,7 @@ public static class BoardEffect
         }
         effect.LocalRotation = degrees;
         effect.LocalScale = new Vector3(0f, thickness, 1f);
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = from.Host.Tweens;
         tweens.Scale(effect, new Vector3(length, thickness, 1f), SWEEP_GROW_TIME).SetEase(Ease.OutQuad);
         tweens.Fade(effect, 0f, SWEEP_FADE_TIME).SetDelay(SWEEP_GROW_TIME).OnComplete(effect.Destroy);
         return effect;
@@ -67,7 +67,7 @@ public static class BoardEffect
         }
         effect.LocalRotation = degrees;
         effect.LocalScale = Vector3.Zero;
-        TweenRunner tweens = GameHost.Current.Tweens;
+        TweenRunner tweens = at.Host.Tweens;
         tweens.Scale(effect, new Vector3(scale, scale, 1f), time).SetEase(Ease.OutQuad);
         tweens.Fade(effect, 0f, time).SetEase(Ease.InQuad).OnComplete(effect.Destroy);
         return effect;

@@ -28,6 +28,6 @@ public static class LineBreaker
         {
             BoardEffect.Sweep(grid, angles[i], 1 + longest, scale);
         }
-        SpecialSounds.PlayThunder();
+        SpecialSounds.PlayThunder(grid.Host);
     }
 }

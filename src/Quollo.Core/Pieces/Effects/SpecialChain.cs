@@ -1,5 +1,4 @@
 using Quollo.Core.Board;
-using Quollo.Core.Engine;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces.Effects;
@@ -21,15 +20,15 @@ public sealed class SpecialChain
     /// <summary>Effects fired from cells on no board: their walks and pictures run, and they hit nothing.</summary>
     private static readonly SpecialChain Detached = new(null);
 
-    private readonly MapController? board;
+    private readonly IBoardState? board;
 
     private ChainStep[] steps = new ChainStep[InitialDepth];
     private int count;
 
-    public SpecialChain(MapController? board) => this.board = board;
+    public SpecialChain(IBoardState? board) => this.board = board;
 
     /// <summary>The chain of the cell's board.</summary>
-    public static SpecialChain For(Grid grid) => grid.mapController?.Chain ?? Detached;
+    public static SpecialChain For(Grid grid) => (grid.mapController as ISpecialBoard)?.Chain ?? Detached;
 
     /// <summary>The kinds that fire an effect when executed; rainbows and magnets fire only in combinations.</summary>
     public static bool IsFiringSpecial(TileType type) => type is TileType.row_breaker or TileType.column_breaker
@@ -242,7 +241,7 @@ public sealed class SpecialChain
             }
             if (s.steps == EffectHits.MAX_RAY_STEPS)
             {
-                GameHost.Current.Log.Log(EffectHits.OUT_OF_MAP);
+                s.cell!.Host.Log.Log(EffectHits.OUT_OF_MAP);
                 s.next = null;
                 continue;
             }
@@ -267,7 +266,7 @@ public sealed class SpecialChain
             {
                 Pop();
                 BoardEffect.BombBurst(s.cell!);
-                SpecialSounds.PlayBoom();
+                SpecialSounds.PlayBoom(s.cell!.Host);
                 return;
             }
             Grid? cell = s.steps < reach[s.direction] ? s.next!.GetGridInDir(directions[s.direction]) : null;
@@ -323,12 +322,12 @@ public sealed class SpecialChain
         {
             Push(new ChainStep { kind = ChainStepKind.ColourOffer, piece = piece, cell = firingCell });
         }
-        MapController? owner = cell!.mapController;
+        IBoardState? owner = cell!.mapController;
         if (owner is null)
         {
             return;
         }
-        if (owner.Chain == this)
+        if ((owner as ISpecialBoard)?.Chain == this)
         {
             StartExecute(piece, cell, false, false);
         }

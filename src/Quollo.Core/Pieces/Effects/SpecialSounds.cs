@@ -18,13 +18,12 @@ public static class SpecialSounds
     private static double lastThunder = double.NegativeInfinity;
     private static double lastBoom = double.NegativeInfinity;
 
-    public static void PlayThunder() => Play(Thunder, ref lastThunder);
+    public static void PlayThunder(GameHost host) => Play(host, Thunder, ref lastThunder);
 
-    public static void PlayBoom() => Play(Boom, ref lastBoom);
+    public static void PlayBoom(GameHost host) => Play(host, Boom, ref lastBoom);
 
-    private static void Play(string name, ref double last)
+    private static void Play(GameHost host, string name, ref double last)
     {
-        GameHost host = GameHost.Current;
         // A new host starts a new game time; what the last one played no longer applies.
         if (clock != host.Clock)
         {

@@ -1,8 +1,0 @@
-namespace Quollo.Core.Pieces;
-
-/// <summary>Which end of a portal pair a portal is. The inlet's name keeps its historical spelling.</summary>
-public enum PortalType
-{
-    INTLET = 0,
-    OUTLET = 1,
-}
