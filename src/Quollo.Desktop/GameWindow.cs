@@ -336,7 +336,7 @@ internal sealed class GameWindow
         int w = (int)MathF.Ceiling(view.ViewportWidth), h = (int)MathF.Ceiling(view.ViewportHeight);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ViewTop, Palette.ViewBottom);
-        renderer.Draw(view, session.Time);
+        renderer.DrawBelowModal(view, session.Time);
         Grid? cursorCell = cursor.Visible && !session.KeysWorkMenus ? session.Cell(cursor.Column, cursor.Row) : null;
         overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
         if (session.DraggedBooster?.selectedGrid is Grid target)
@@ -347,6 +347,8 @@ internal sealed class GameWindow
         {
             hud.Draw(view);
         }
+        // The shade and the dialogs cover the HUD too.
+        renderer.DrawModal(view, session.Time);
         if (renderer.DebugView)
         {
             Raylib.DrawFPS(x + 8, y + h - 28);

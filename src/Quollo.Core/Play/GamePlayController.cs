@@ -57,6 +57,8 @@ public sealed partial class GamePlayController
         countStar = new CountStarLevel(this.host);
         posicleScript = new PosicleScript(this.host);
         clearJuice = new Clear_JuiceScript(this.host);
+        loadModeGame = new LoadModeGame(this.host);
+        bossScript = new BossScript(this.host);
         mapController.countStar = countStar;
         Trace = new TurnTrace(this.host.Clock);
     }

@@ -94,6 +94,18 @@ internal sealed class SpriteLibrary
         {
             return mode;
         }
+        if (OrderArt.Resolve(name) is SpriteArt order)
+        {
+            return order;
+        }
+        if (BossArt.Resolve(name) is SpriteArt boss)
+        {
+            return boss;
+        }
+        if (GuideArt.Resolve(name) is SpriteArt guide)
+        {
+            return guide;
+        }
         if (OnlineArt.Resolve(name) is SpriteArt online)
         {
             return online;

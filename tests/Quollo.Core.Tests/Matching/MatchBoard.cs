@@ -50,7 +50,9 @@ internal sealed class MatchBoard
     public List<(double Time, string What)> Events { get; } = [];
 
     /// <param name="layers">Members of "layers", e.g. "\"8\": {\"0_0\": {\"type\": \"ice\", \"data\": 2}}".</param>
-    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2)
+    /// <param name="members">Further members of the level object, e.g. "\"goals\": [...]".</param>
+    public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2,
+        string members = "")
     {
         GameHost host = GameHost.InstallHeadless(seed);
         GameManager.ResetForNewRun();
@@ -59,7 +61,7 @@ internal sealed class MatchBoard
         Contance.GAME_WIN = false;
         Contance.GAME_LOSE = false;
         Contance.GAME_PAUSE = false;
-        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode), "fixture", level);
+        GamePlaySession session = GamePlaySession.StartFromText(host, new SceneObject("root"), Level(rows, layers, mode, members), "fixture", level);
         var board = new MatchBoard(host, session);
         if (!runLoop)
         {
@@ -99,7 +101,7 @@ internal sealed class MatchBoard
         return rows;
     }
 
-    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment")
+    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment", string members = "")
     {
         string[][] cells = Array.ConvertAll(rows, r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         int height = cells.Length;
@@ -118,7 +120,7 @@ internal sealed class MatchBoard
         }
         return BoardTestHost.Level($"\"width\": {width}, \"height\": {height}, \"mode\": \"{mode}\", \"limit\": [{{\"value\": 20}}], "
             + "\"colors\": {\"blue\": 0.2, \"green\": 0.2, \"orange\": 0.2, \"purple\": 0.2, \"red\": 0.2, \"yellow\": 0.2}, "
-            + $"\"objects\": {{{objects}}}, \"layers\": {{{layers}}}");
+            + $"\"objects\": {{{objects}}}, \"layers\": {{{layers}}}" + (members.Length > 0 ? ", " + members : ""));
     }
 
     private static string? Entry(string token)

@@ -20,12 +20,12 @@ public sealed class PlayCommand : ICommand
     /// <summary>Game time a board may take to come to rest after the entrance or a swap.</summary>
     public const float SettleLimit = 120f;
 
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", "--wait", "--settings", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--wait S]... [--settings KEY=VALUE]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -40,6 +40,8 @@ public sealed class PlayCommand : ICommand
         int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
         BoosterSteps boosters = BoosterSteps.Parse(args);
+        PlaySchedule schedule = PlaySchedule.From(args);
+        var settings = line.Values("--settings").Select(SettingsOption.Parse).ToList();
 
         LevelArgument level;
         try
@@ -64,6 +66,10 @@ public sealed class PlayCommand : ICommand
             host.Settings.SetInt(SettingsKeys.Coins, balance);
         }
         boosters.StoreItems(host.Settings);
+        foreach (SettingsOption setting in settings)
+        {
+            setting.Apply(host.Settings);
+        }
 
         GamePlaySession? session = null;
         LevelFormatException? rejected = null;
@@ -116,13 +122,13 @@ public sealed class PlayCommand : ICommand
                 traceOut.WriteLine(time.ToString("0.000", CultureInfo.InvariantCulture) + " " + what);
         }
         var play = new Player(session, line.Has("--check") ? new BoardInvariants() : null, line.Has("--buy-moves"), boosters);
-        int code = play.Run(cells, error);
+        int code = play.Run(cells, schedule, error);
 
         var board = BuiltBoard.Of(session.MapController, session.MapBuilding, session.Root);
         var result = Result.Of(session);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play.Settled, result, BoosterSteps.Counts(session.Host.Settings), session.Controller.EvaluationsStarted));
+            output.WriteLine(WriteJson(board, play.Settled, result, BoosterSteps.Counts(session.Host.Settings), session.Controller.EvaluationsStarted, session));
         }
         else
         {
@@ -139,7 +145,7 @@ public sealed class PlayCommand : ICommand
         return code;
     }
 
-    private static string WriteJson(BuiltBoard board, bool settled, Result result, int[] items, int evaluations)
+    private static string WriteJson(BuiltBoard board, bool settled, Result result, int[] items, int evaluations, GamePlaySession session)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -160,6 +166,7 @@ public sealed class PlayCommand : ICommand
             w.WriteNumber("evaluations", evaluations);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
+            ModeStateJson.Write(w, session);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
@@ -187,7 +194,7 @@ public sealed class PlayCommand : ICommand
 
         public bool Settled { get; private set; }
 
-        public int Run(List<(Grid From, Grid To)> swaps, TextWriter error)
+        public int Run(List<(Grid From, Grid To)> swaps, PlaySchedule schedule, TextWriter error)
         {
             if (!RunUntilSettled())
             {
@@ -200,6 +207,11 @@ public sealed class PlayCommand : ICommand
                 if (i == swaps.Count || Popup.IsWinShowing || Popup.IsLoseShowing)
                 {
                     break;
+                }
+                if (schedule.Before(i) > 0 && !RunFor(schedule.Before(i)))
+                {
+                    error.WriteLine(fault ?? $"board did not settle before swap {i + 1}");
+                    return CliApp.ExitFailure;
                 }
                 (Grid from, Grid to) = swaps[i];
                 Touch(TouchPhase.BEGIN, from);
@@ -214,7 +226,23 @@ public sealed class PlayCommand : ICommand
                     break;
                 }
             }
+            if (schedule.AtEnd > 0 && !RunFor(schedule.AtEnd))
+            {
+                error.WriteLine(fault ?? "board did not settle after the last wait");
+                return CliApp.ExitFailure;
+            }
             return CliApp.ExitOk;
+        }
+
+        /// <summary>Lets the given game time pass, then lets the board come to rest.</summary>
+        private bool RunFor(double seconds)
+        {
+            double end = clock.Time + seconds;
+            while (fault is null && clock.Time < end - 1e-9)
+            {
+                Step();
+            }
+            return fault is null && RunUntilSettled();
         }
 
         private PopupGame Popup => session.Controller.Popup;
