@@ -12,13 +12,14 @@ internal sealed class DesktopOptions
     public const int BenchSeed = 8;
 
     public const string Usage =
-        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--screenshot FILE [--frames N]]\n" +
+        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--verbose] [--screenshot FILE [--frames N]]\n" +
         "       Quollo --bench-frames N [--level N] [--seed S]\n" +
         "  --level N          start straight in level N, N >= 1 (default: the home screen)\n" +
         "  --seed S           seed for the random draws, an integer\n" +
         "  --data-dir DIR     folder that keeps the player's progress\n" +
         "  --script FILE      timed touches, one a line: \"time phase col row\" or \"time phase px x y\"\n" +
         "  --goal-met         the level's goal counts as met with the first move (to see a win)\n" +
+        "  --verbose          also print the debug log (always written to quollo.log in the data folder)\n" +
         "  --screenshot FILE  render N frames, save a PNG of the window to FILE and exit\n" +
         "  --frames N         frames to render before the screenshot, N >= 1 (default 60)\n" +
         "  --bench-frames N   play N frames of cascading swaps and print frame times and allocations";
@@ -34,6 +35,9 @@ internal sealed class DesktopOptions
     public string? Script { get; private set; }
     public int? BenchFrames { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The debug log goes to the console as well as to its file.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>The level's goal counts as met with the first move; no mode can meet one yet.</summary>
     public bool GoalMet { get; private set; }
@@ -61,6 +65,11 @@ internal sealed class DesktopOptions
             if (arg == "--goal-met")
             {
                 options.GoalMet = true;
+                continue;
+            }
+            if (arg == "--verbose")
+            {
+                options.Verbose = true;
                 continue;
             }
             if (arg is not ("--level" or "--seed" or "--data-dir" or "--screenshot" or "--frames" or "--script" or "--bench-frames"))

@@ -5,6 +5,8 @@ using Quollo.Core.Online;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 using Quollo.Core.Progress;
+using Quollo.Core.Village;
+using Quollo.Core.Progress.Characters;
 using Quollo.Desktop.Input;
 
 namespace Quollo.Desktop;
@@ -84,6 +86,7 @@ internal sealed class GameSession
         host.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
         HomeController.Register(host);
         SizeScroll.Register(host);
+        VillageManger.Register(host);
         LevelPopup.LeaderboardRequested += OpenLeaderboard;
         if (StartLevel is int level)
         {
@@ -117,6 +120,8 @@ internal sealed class GameSession
                 play.Controller.MovesChanged += moves => Contance.GAME_WIN |= moves < limit;
             }
             Play = play;
+            // The chosen character stands below the board, beside the boosters.
+            GameplayCharacterController.SetCharacter(host, scene.Root, play.Controller);
             Title = Contance.TITLE;
             // The start already reported the level's moves, before anyone could listen.
             Moves = GameManager.MOVE;
@@ -148,7 +153,8 @@ internal sealed class GameSession
     {
         // The interface comes first: a touch on a dialog never reaches the board.
         if (LeaderboardPanel?.Feed(touch) == true || Popup?.Feed(touch) == true
-            || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true)
+            || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true
+            || VillageManger.Current?.Feed(touch) == true)
         {
             return;
         }
@@ -175,8 +181,11 @@ internal sealed class GameSession
         }
         else
         {
+            // Taken first: a key that opens the village from home must not reach it too.
+            VillageManger? village = VillageManger.Current;
             HomeController.Current?.Key(menu);
             SizeScroll.Current?.Key(menu);
+            village?.Key(menu);
         }
     }
 
@@ -193,9 +202,14 @@ internal sealed class GameSession
             popup.BackKey();
             return;
         }
+        VillageManger? village = VillageManger.Current;
         HomeController.Current?.Key(Core.Play.MenuKey.Back);
         SizeScroll.Current?.Key(Core.Play.MenuKey.Back);
+        village?.Key(Core.Play.MenuKey.Back);
     }
+
+    /// <summary>Where the view looks: the village's camera while it is open, else the origin.</summary>
+    public Vector2 Camera => VillageManger.Current is VillageManger v ? new Vector2(v.Camera.LocalPosition.X, v.Camera.LocalPosition.Y) : Vector2.Zero;
 
     /// <summary>The mouse wheel: scrolls the map, in world units (positive shows what is further up).</summary>
     public void Scroll(float worldUnits) => SizeScroll.Current?.ScrollBy(-worldUnits);
@@ -231,6 +245,19 @@ internal sealed class GameSession
 
     /// <summary>Moves this frame's sound requests into <paramref name="into"/>.</summary>
     public void DrainSounds(List<string> into) => host.Sounds.Drain(into);
+
+    /// <summary>The booster held by the keyboard or the pointer, if any.</summary>
+    public Core.Play.Boosters.Booster? DraggedBooster => Popup?.Boosters.Dragged;
+
+    /// <summary>
+    /// A booster key (1 row, 2 column, 3 breaker) picks that item up over the cell under the cursor;
+    /// then the arrows move it and Enter lets it go. True when the key did something.
+    /// </summary>
+    public bool PickUpBooster(int kind, Grid? over) => Popup?.Boosters.KeyPickUp(kind, over) ?? false;
+
+    public void MoveBooster(Grid? to) => Popup?.Boosters.KeyMoveTo(to);
+
+    public void ReleaseBooster() => Popup?.Boosters.KeyRelease();
 
     /// <summary>The cell at a board position, or null off the board or with no board.</summary>
     public Grid? Cell(int column, int row) => Play?.MapController.GetGrid(row, column);

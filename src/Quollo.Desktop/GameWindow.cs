@@ -114,6 +114,7 @@ internal sealed class GameWindow
         {
             bench?.BeginFrame();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            view.Camera = session.Camera;
             ReadKeys(session);
             FeedTouch(session);
             float dt = options.Replays ? FixedStep : MathF.Min(Raylib.GetFrameTime(), MaxStep);
@@ -133,6 +134,7 @@ internal sealed class GameWindow
             hud.Score = session.Score;
             hud.SaveFailed = session.SaveFailed;
             bench?.BeginDraw();
+            view.Camera = session.Camera;
             renderer.Collect(session.Root);
             Raylib.BeginDrawing();
             DrawFrame(session);
@@ -260,7 +262,14 @@ internal sealed class GameWindow
         }
         if (session.KeysWorkMenus)
         {
-            session.PressMenuKey(key);
+            if (key < CursorKey.Booster1)
+            {
+                session.PressMenuKey(key);
+            }
+            return true;
+        }
+        if (session.Play is GamePlaySession level && BoosterKey(session, level, key))
+        {
             return true;
         }
         if (session.Play is GamePlaySession play && cursor.Press(key, play.MapController, session.Input) is TouchEvent tap)
@@ -269,6 +278,35 @@ internal sealed class GameWindow
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The booster keys pick an item up over the cursor's cell; while one is held the arrows move
+    /// it with the cursor and Enter lets it go.
+    /// </summary>
+    private bool BoosterKey(GameSession session, GamePlaySession level, CursorKey key)
+    {
+        if (key >= CursorKey.Booster1)
+        {
+            // The cursor shows where the item will go.
+            cursor.Show(level.MapController);
+            session.PickUpBooster(key - CursorKey.Booster1 + 1, session.Cell(cursor.Column, cursor.Row));
+            return true;
+        }
+        if (session.DraggedBooster is null)
+        {
+            return false;
+        }
+        if (key == CursorKey.Select)
+        {
+            session.ReleaseBooster();
+        }
+        else
+        {
+            cursor.Press(key, level.MapController, null);
+            session.MoveBooster(session.Cell(cursor.Column, cursor.Row));
+        }
+        return true;
     }
 
     private Vector2? ScriptPoint(GameSession session, in ScriptTouch touch)
@@ -293,6 +331,9 @@ internal sealed class GameWindow
         KeyboardKey.Down => CursorKey.Down,
         KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => CursorKey.Select,
         KeyboardKey.Escape => CursorKey.Back,
+        KeyboardKey.One or KeyboardKey.Kp1 => CursorKey.Booster1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => CursorKey.Booster2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => CursorKey.Booster3,
         _ => null,
     };
 
@@ -303,13 +344,19 @@ internal sealed class GameWindow
         int w = (int)MathF.Ceiling(view.ViewportWidth), h = (int)MathF.Ceiling(view.ViewportHeight);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.DrawRectangleGradientV(x, y, w, h, Palette.ViewTop, Palette.ViewBottom);
-        renderer.Draw(view, session.Time);
+        renderer.DrawBelowModal(view, session.Time);
         Grid? cursorCell = cursor.Visible && !session.KeysWorkMenus ? session.Cell(cursor.Column, cursor.Row) : null;
         overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
+        if (session.DraggedBooster?.selectedGrid is Grid target)
+        {
+            overlay.DrawTarget(view, target, session.Time);
+        }
         if (session.Play is not null || session.Error is not null)
         {
             hud.Draw(view);
         }
+        // The shade and the dialogs cover the HUD too.
+        renderer.DrawModal(view, session.Time);
         if (renderer.DebugView)
         {
             Raylib.DrawFPS(x + 8, y + h - 28);

@@ -37,9 +37,11 @@ internal static class Program
             }
         }
 
-        var log = new DebugLog { Sink = Console.WriteLine };
+        string dataFolder = options.DataDir ?? FileSettingsStore.DefaultFolder();
+        using var logFile = new LogFile(dataFolder, options.Verbose);
+        var log = new DebugLog { Sink = logFile.Write };
         // A data folder that cannot be written still plays: saves fail quietly and the window says so.
-        GameHost host = GameHost.CreateForPlayer(options.DataDir, log: log, seed: options.Seed);
+        GameHost host = GameHost.CreateForPlayer(dataFolder, log: log, seed: options.Seed);
         if (!LevelExists(host, options.Level))
         {
             return Refuse($"--level {options.Level}: there is no such level");

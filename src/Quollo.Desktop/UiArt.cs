@@ -12,7 +12,7 @@ namespace Quollo.Desktop;
 /// </summary>
 internal static class UiArt
 {
-    private static readonly Color Cream = new(255, 244, 222, 250);
+    private static readonly Color Cream = new(255, 244, 222, 255);
     private static readonly Color CreamEdge = new(196, 120, 60, 255);
     private static readonly Color Orange = new(255, 170, 60, 255);
     private static readonly Color OrangeDark = new(200, 100, 30, 255);

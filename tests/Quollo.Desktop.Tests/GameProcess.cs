@@ -24,10 +24,19 @@ internal static class GameProcess
     /// <summary>Runs the game without a window server; only for runs that exit before opening one.</summary>
     public static Result RunHeadless(params string[] args) => Run(withWindow: false, null, GameDll, args);
 
-    public static Result RunWindowed(string? workingDirectory, params string[] args) => Run(withWindow: true, workingDirectory, GameDll, args);
+    /// <summary>Runs the game in a window with --verbose, so its debug log comes back with the output.</summary>
+    public static Result RunWindowed(string? workingDirectory, params string[] args) =>
+        Run(withWindow: true, workingDirectory, GameDll, [.. args, "--verbose"]);
 
-    /// <summary>Runs a copy of the game made by <see cref="CopyWithLevel"/> in a window.</summary>
+    /// <summary>Runs the game in a window as a player starts it, without --verbose.</summary>
+    public static Result RunWindowedQuiet(string? workingDirectory, params string[] args) => Run(withWindow: true, workingDirectory, GameDll, args);
+
+    /// <summary>Runs a copy of the game made by <see cref="CopyWithLevel"/> in a window, with --verbose.</summary>
     public static Result RunWindowedCopy(string gameFolder, string? workingDirectory, params string[] args) =>
+        Run(withWindow: true, workingDirectory, Path.Combine(gameFolder, "Quollo.dll"), [.. args, "--verbose"]);
+
+    /// <summary>Runs a copy of the game made by <see cref="CopyWithLevel"/> in a window as a player starts it, without --verbose.</summary>
+    public static Result RunWindowedCopyQuiet(string gameFolder, string? workingDirectory, params string[] args) =>
         Run(withWindow: true, workingDirectory, Path.Combine(gameFolder, "Quollo.dll"), args);
 
     /// <summary>

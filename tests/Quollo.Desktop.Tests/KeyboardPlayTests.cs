@@ -30,16 +30,17 @@ public sealed class KeyboardPlayTests
     {
         Assert.Equal((22, 0), (session.Moves, session.Score));
 
+        Press(CursorKey.Left);
+        Press(CursorKey.Left);
         Press(CursorKey.Down);
-        Press(CursorKey.Down);
-        Assert.Equal((3, 1), (cursor.Column, cursor.Row));
+        Assert.Equal((1, 2), (cursor.Column, cursor.Row));
         Press(CursorKey.Select);
-        Assert.Same(session.Cell(3, 1), session.Input!.selectedGrid);
-        Press(CursorKey.Down);
+        Assert.Same(session.Cell(1, 2), session.Input!.selectedGrid);
+        Press(CursorKey.Up);
         RunUntilSettled();
 
-        Assert.Equal((21, 355), (session.Moves, session.Score));
-        Assert.Equal((3, 0), (cursor.Column, cursor.Row));
+        Assert.Equal((21, 475), (session.Moves, session.Score));
+        Assert.Equal((1, 3), (cursor.Column, cursor.Row));
         Assert.Null(session.Input.selectedGrid);
     }
 

@@ -12,8 +12,8 @@ public sealed class LeaderboardScreenshotTests : IDisposable
 {
     private const string PlayerId = "0123456789abcdef";
 
-    // The tutorial's guided swap wins with --goal-met; the win popup's buttons work from about 21 s.
-    private const string WinThenLeaderboard = "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n22 BEGIN px 270 744\n22.05 END px 270 744\n";
+    // The tutorial's guided swap wins with --goal-met on seed 2; the win popup's buttons work from about 24 s.
+    private const string WinThenLeaderboard = "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n25 BEGIN px 270 744\n25.05 END px 270 744\n";
 
     private readonly ITestOutputHelper output;
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-leaderboard-" + Guid.NewGuid().ToString("N"));
@@ -35,7 +35,7 @@ public sealed class LeaderboardScreenshotTests : IDisposable
     [WindowFact]
     public void Without_a_server_the_panel_shows_the_default_rows_and_no_row_is_the_players()
     {
-        PngImage image = Run(server: null);
+        (PngImage image, _) = Run(server: null);
 
         Assert.True(Image.IsCream(Image.Average(image, 0.56, 0.235, 0.66, 0.245)), "no first row");
         Assert.True(Image.IsCream(Image.Average(image, 0.56, 0.292, 0.66, 0.302)), "the second row is highlighted");
@@ -48,17 +48,18 @@ public sealed class LeaderboardScreenshotTests : IDisposable
     {
         using var server = new ListServer("ID_1:f00d|Score_1:9000|Name_1:Zed|ID_2:" + PlayerId + "|Score_2:100|Name_2:Ann;");
 
-        PngImage image = Run(server.Address);
+        (PngImage image, string score) = Run(server.Address);
 
         // Row 1 is Zed's, row 2 the player's with the new best, in gold.
         Assert.True(Image.IsCream(Image.Average(image, 0.56, 0.235, 0.66, 0.245)), "no first row");
         (double r, double g, double b) mine = Image.Average(image, 0.56, 0.292, 0.66, 0.302);
         Assert.True(mine.r > 230 && mine.g > 180 && mine.b < 130, $"the player's row is not highlighted: {mine}");
         string post = Assert.Single(server.Posts);
-        Assert.StartsWith("Level=1&ID_1=f00d&Score_1=9000&Name_1=Zed&ID_2=" + PlayerId + "&Score_2=3510&Name_2=Ann&ID_3=0", post, StringComparison.Ordinal);
+        Assert.StartsWith("Level=1&ID_1=f00d&Score_1=9000&Name_1=Zed&ID_2=" + PlayerId + "&Score_2=" + score + "&Name_2=Ann&ID_3=0", post, StringComparison.Ordinal);
     }
 
-    private PngImage Run(string? server)
+    /// <summary>The screenshot and the score the run ended with, which is the player's new best.</summary>
+    private (PngImage Image, string Score) Run(string? server)
     {
         string data = Path.Combine(scratch, "data");
         Directory.CreateDirectory(data);
@@ -71,13 +72,15 @@ public sealed class LeaderboardScreenshotTests : IDisposable
         File.WriteAllText(script, WinThenLeaderboard);
         string shot = Path.Combine(scratch, "leaderboard.png");
 
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--goal-met", "--data-dir", data,
-            "--script", script, "--screenshot", shot, "--frames", "1440");
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "2", "--goal-met", "--data-dir", data,
+            "--script", script, "--screenshot", shot, "--frames", "1620");
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
 
         Assert.Equal(0, run.ExitCode);
-        return PngImage.Read(shot);
+        string score = Assert.Single(run.Output.ReplaceLineEndings("\n").Split('\n'), l => l.StartsWith("score ", StringComparison.Ordinal))["score ".Length..];
+        Assert.True(int.Parse(score, System.Globalization.CultureInfo.InvariantCulture) > 100, $"no new best: score {score}");
+        return (PngImage.Read(shot), score);
     }
 
     private static class Image

@@ -38,6 +38,9 @@ public sealed class ModeScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
+    /// <summary>Where the screenshots go: QUOLLO_SHOTS keeps them for a look, otherwise they go with the scratch folder.</summary>
+    private string ShotFolder => Environment.GetEnvironmentVariable("QUOLLO_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : scratch;
+
     public static TheoryData<string> ModeSpriteNames() =>
     [
         "popsicle_1", "popsicle_2", "popsicle_stars", Clear_JuiceScript.CrackerPieceSprite, PosicleScript.IconSprite,
@@ -95,9 +98,50 @@ public sealed class ModeScreenshotTests : IDisposable
         Assert.True(changed > 0.03, $"the count did not change on screen ({changed:P1} of its pixels differ)");
     }
 
+    [WindowFact]
+    public void An_order_level_mid_play_shows_its_customers_and_the_order_counts_down_once_the_items_land()
+    {
+        // Both customers are seated by 3.5 s; the swap's three reds fly to the first.
+        string goals = "\"goals\":[{\"object_type\":\"match_object\",\"color\":\"red\",\"value\":5},"
+            + "{\"object_type\":\"match_object\",\"color\":\"blue\",\"value\":4}]";
+        ShowsOnScreen(904, "order_fulfillment", "", goals, LateSwap, 250, 330, -0.85f, 2.97f, "the first order's count");
+    }
+
+    [WindowFact]
+    public void A_boss_level_mid_play_shows_the_boss_and_its_meter_drops_once_the_items_hit()
+    {
+        // The swap's reds hurt the boss; at the end of the turn it throws a sugar onto the board.
+        string goals = "\"bossMaxHealth\":50,\"goals\":[{\"object_type\":\"match_object\",\"color\":\"red\",\"value\":5}],"
+            + "\"bossScripts\":[{\"quantity\":1,\"object_type\":\"sugar\",\"data\":1,\"spawn_time\":1}]";
+        string layers = "\"16\":{\"0_3\":{},\"4_3\":{}}";
+        ShowsOnScreen(905, "boss_battle", layers, goals, Swap, 126, 240, 0.75f, 3f, "the meter's percentage");
+    }
+
+    private const string LateSwap = "3.5 BEGIN 2 1\n3.55 MOVE 2 2\n3.6 END 2 2\n";
+
+    private void ShowsOnScreen(int level, string mode, string layers, string members, string swap, int midFrame, int laterFrame,
+        float x, float y, string what)
+    {
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, level, LevelText(mode, layers, members));
+        string script = Path.Combine(scratch, "swap.txt");
+        File.WriteAllText(script, swap);
+
+        PngImage mid = Shot(game, level, script, midFrame);
+        PngImage later = Shot(game, level, script, laterFrame);
+
+        var view = new WorldView();
+        view.Fit(mid.Width, mid.Height);
+        System.Numerics.Vector2 at = view.ToScreen(x, y);
+        int half = (int)(view.Scale * 0.15f);
+        double changed = ScreenRegion.Differing(ScreenRegion.Crop(mid, at, half), ScreenRegion.Crop(later, at, half));
+        output.WriteLine($"{what}: {changed:P0} of pixels differ");
+        Assert.True(changed > 0.03, $"{what} did not change on screen ({changed:P1} of its pixels differ)");
+    }
+
     private PngImage Shot(string game, int level, string script, int frames)
     {
-        string shot = Path.Combine(scratch, $"{level}-{frames}.png");
+        string shot = Path.Combine(ShotFolder, $"{level}-{frames}.png");
         GameProcess.Result run = GameProcess.RunWindowedCopy(game, scratch,
             "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--data-dir", scratch,
             "--script", script, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture));
@@ -109,9 +153,10 @@ public sealed class ModeScreenshotTests : IDisposable
         return PngImage.Read(shot);
     }
 
-    private static string LevelText(string mode, string layers) =>
+    private static string LevelText(string mode, string layers, string members = "") =>
         "{\"data\":{\"level\":[{\"width\":5,\"height\":4,\"title\":\"Goals\",\"mode\":\"" + mode + "\","
             + "\"limit\":[{\"value\":9}],\"colors\":{\"blue\":0.2,\"green\":0.2,\"orange\":0.2,\"purple\":0.2,\"red\":0.2},"
-            + "\"objects\":{" + BoardNotation.ObjectEntries(BoardNotation.Parse(Rows)) + "},\"layers\":{" + layers + "}}]}}";
+            + "\"objects\":{" + BoardNotation.ObjectEntries(BoardNotation.Parse(Rows)) + "},\"layers\":{" + layers + "}"
+            + (members.Length > 0 ? "," + members : "") + "}]}}";
 
 }

@@ -59,10 +59,12 @@ public sealed class ProgressWindowTests : IDisposable
     [WindowFact]
     public void Home_the_map_a_won_level_and_the_map_again_by_the_keyboard_alone()
     {
-        // Enter: Play; Enter: level 1's button; Enter: the popup's Play. The tutorial's guided swap
-        // wins with --goal-met on seed 5; Enter on the win popup presses Next, back to the map.
-        string script = "0.3 key Enter\n0.8 key Enter\n1.3 key Enter\n3.5 BEGIN 4 0\n3.55 MOVE 4 1\n3.6 END 4 1\n34 key Enter\n";
-        PngImage map = Run("loop", script, 2100, "--seed", "5", "--goal-met");
+        // Enter: Play; Enter: level 1's button; Enter: the popup's Play; Enter: the first character;
+        // Enter: its Play. The tutorial's guided swap wins with --goal-met on seed 5; Enter on the
+        // win popup presses Next, back to the map.
+        string script = "0.3 key Enter\n0.8 key Enter\n1.3 key Enter\n1.9 key Enter\n2.3 key Enter\n"
+            + "4.25 BEGIN 4 0\n4.3 MOVE 4 1\n4.35 END 4 1\n34.75 key Enter\n";
+        PngImage map = Run("loop", script, 2145, "--seed", "5", "--goal-met");
 
         JsonElement settings = Settings();
         Assert.Equal("Finish", settings.GetProperty("texts").GetProperty("Level1").GetString());

@@ -34,13 +34,72 @@ public sealed class WindowTests : IDisposable
         PngImage image = PngImage.Read(path);
         Assert.Equal((540, 960), (image.Width, image.Height));
 
-        // The board sits in the middle of the view; below it there is only background.
+        // The board sits in the middle of the view; below the boosters and the character there is only background.
         var board = Region.Measure(image, 0.15, 0.40, 0.85, 0.65);
-        var background = Region.Measure(image, 0.05, 0.82, 0.95, 0.86);
+        var background = Region.Measure(image, 0.05, 0.94, 0.95, 0.98);
         output.WriteLine($"board {board}, background {background}");
         Assert.True(board.DistinctColours > 40, $"board area looks flat: {board}");
         Assert.True(background.DistinctColours < board.DistinctColours / 4, $"background is as busy as the board: {background}");
         Assert.True(board.DistanceTo(background) > 25, $"board area does not stand out from the background: {board} vs {background}");
+    }
+
+    [WindowFact]
+    public void Level_1_points_at_its_swap_until_the_line_is_made()
+    {
+        // A tap elsewhere changes nothing; the guided swap makes the line and the hand goes.
+        string tap = Path.Combine(scratch, "tap.txt");
+        File.WriteAllText(tap, "2 BEGIN 0 4\n2.05 END 0 4\n");
+        string swap = Path.Combine(scratch, "guided.txt");
+        File.WriteAllText(swap, "2 BEGIN 4 0\n2.05 MOVE 4 1\n2.1 END 4 1\n");
+
+        int before = HandPixels(GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--data-dir", scratch,
+            "--script", tap, "--screenshot", Path.Combine(scratch, "tap.png"), "--frames", "200"), Path.Combine(scratch, "tap.png"));
+        int after = HandPixels(GameProcess.RunWindowed(scratch, "--level", "1", "--seed", "5", "--data-dir", scratch,
+            "--script", swap, "--screenshot", Path.Combine(scratch, "guided.png"), "--frames", "200"), Path.Combine(scratch, "guided.png"));
+
+        output.WriteLine($"hand pixels: {before} after a tap, {after} after the guided swap");
+        Assert.True(before > 80, $"no pointing hand on level 1 ({before} pixels)");
+        Assert.True(after < before / 10, $"the hand stayed after the line ({after} pixels)");
+    }
+
+    /// <summary>Pixels of the pointing hand's skin colour, which nothing else on level 1 uses.</summary>
+    private static int HandPixels(GameProcess.Result run, string shot)
+    {
+        Assert.Equal(0, run.ExitCode);
+        PngImage image = PngImage.Read(shot);
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                if (Math.Abs(r - 255) < 6 && Math.Abs(g - 224) < 8 && Math.Abs(b - 190) < 8)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    [WindowFact]
+    public void Debug_lines_go_to_the_log_file_in_the_data_folder_and_to_the_console_only_when_verbose()
+    {
+        // A level that cannot be read logs why; a missing one no longer opens a window at all.
+        string game = Path.Combine(scratch, "game");
+        GameProcess.CopyWithLevel(game, 902, """{"data":{"level":[{"width":3,"height":3,"layers":{"8":{"3-0":{"type":"ice","data":1}}}}]}}""");
+        GameProcess.Result quiet = GameProcess.RunWindowedCopyQuiet(game, scratch, "--level", "902", "--data-dir", scratch,
+            "--screenshot", Path.Combine(scratch, "quiet.png"), "--frames", "3");
+        string logged = File.ReadAllText(Path.Combine(scratch, "quollo.log"));
+
+        Assert.Equal(1, quiet.ExitCode);
+        Assert.DoesNotContain("could not be loaded", quiet.Output, StringComparison.Ordinal);
+        Assert.Contains("level 902 could not be loaded", logged, StringComparison.Ordinal);
+
+        GameProcess.Result verbose = GameProcess.RunWindowedCopy(game, scratch, "--level", "902", "--data-dir", scratch,
+            "--screenshot", Path.Combine(scratch, "verbose.png"), "--frames", "3");
+        Assert.Equal(1, verbose.ExitCode);
+        Assert.Contains("level 902 could not be loaded", verbose.Output, StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -76,10 +135,10 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void A_scripted_swap_that_makes_a_line_takes_a_move_scores_and_changes_the_board()
     {
-        // quollo play 2 --seed 7 --swap 3,1,DOWN: the red at 3_0 goes up into a row of three
-        // on row 1 and the cascades after it leave 21 moves and 355 points.
+        // quollo play 2 --seed 7 --swap 1,2,UP: the purple at 1_2 goes up into a row of three
+        // on row 3 and the cascades after it leave 21 moves and 475 points.
         string swap = Path.Combine(scratch, "swap.txt");
-        File.WriteAllText(swap, "# touch 3 1, slide down onto 3 0\n1.5 BEGIN 3 1\n1.55 MOVE 3 0\n1.6 END 3 0\n");
+        File.WriteAllText(swap, "# touch 1 2, slide up onto 1 3\n1.5 BEGIN 1 2\n1.55 MOVE 1 3\n1.6 END 1 3\n");
         string idle = Path.Combine(scratch, "idle.txt");
         File.WriteAllText(idle, "# no touches: the same run without the swap\n");
 
@@ -87,7 +146,7 @@ public sealed class WindowTests : IDisposable
         (GameProcess.Result untouched, PngImage before) = Play(idle);
 
         Assert.Equal(0, swapped.ExitCode);
-        Assert.Contains("moves left 21\nscore 355\n", swapped.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("moves left 21\nscore 475\n", swapped.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("moves left 22\nscore 0\n", untouched.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         double board = Changed(before, after, 0.15, 0.34, 0.85, 0.73);
         double moves = Changed(before, after, 0.6, 0.0, 0.97, 0.06);

@@ -24,6 +24,11 @@ public static class CliApp
         new SpinPanelCommand(),
         new SimulateCommand(),
         new SimulateWorkerCommand(),
+        new VillageCommand(),
+        new WheelCommand(),
+        new RaidCommand(),
+        new ShopCommand(),
+        new CharactersCommand(),
     ];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -89,10 +89,10 @@ public static class Contance
     public static List<P_ForcedSpawnQueue>? LIST_FORCEDSPAWNQUEUE;
     public static List<P_Color>? LIST_COLOR;
 
-    /// <summary>Replaced only by a level that has goals.</summary>
+    /// <summary>The level's goals; none when the level names none.</summary>
     public static List<P_Goal_Object>? LIST_GOAL_OBJECT;
 
-    /// <summary>Cells the boss may drop blockers on; replaced only by a level that names some.</summary>
+    /// <summary>Cells the boss may drop blockers on; none when the level names none.</summary>
     public static List<Index>? LIST_INDEX_BLOCKER;
 
     /// <summary>The level fields a read starts from.</summary>

@@ -1,8 +1,8 @@
 namespace Quollo.Core.Board;
 
 /// <summary>
-/// Process-wide game state. It lives for the whole run and is not reset between levels:
-/// the boss's throw counter in particular carries over from one level to the next.
+/// Process-wide game state. It lives for the whole run; the level start sets the moves and
+/// starts the boss's throw counter from 0.
 /// </summary>
 public static class GameManager
 {

@@ -31,6 +31,9 @@ public static class LevelLinter
         new ColourCellsCheck(),
         new ConveyorRunsCheck(),
         new PortalPairsCheck(),
+        new GoalsCheck(),
+        new BossHealthCheck(),
+        new BlockerKindsCheck(),
     ];
 
     /// <summary>Every finding in the text, errors first; none for a clean level.</summary>

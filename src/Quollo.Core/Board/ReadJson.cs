@@ -70,10 +70,8 @@ public sealed class ReadJson
         }
         Contance.LIMIT = file.Limit;
 
-        if (file.Goals.Count > 0)
-        {
-            Contance.LIST_GOAL_OBJECT = [.. file.Goals.Select(g => g.Value)];
-        }
+        // A level without goals has none, never the previous level's.
+        Contance.LIST_GOAL_OBJECT = file.Goals.Count > 0 ? [.. file.Goals.Select(g => g.Value)] : null;
         Contance.bossMaxHealth = file.BossMaxHealth;
         Contance.MODE = file.Mode.Value;
         Contance.EPISODE = file.Episode;
@@ -104,10 +102,8 @@ public sealed class ReadJson
 
         Contance.LIST_OBJECT_HONEY = Values(file.Honey);
 
-        if (file.BlockerCells.Count > 0)
-        {
-            Contance.LIST_INDEX_BLOCKER = Values(file.BlockerCells);
-        }
+        // Likewise the boss's blocker cells.
+        Contance.LIST_INDEX_BLOCKER = file.BlockerCells.Count > 0 ? Values(file.BlockerCells) : null;
 
         if (file.SpecialCells.Count > 0)
         {

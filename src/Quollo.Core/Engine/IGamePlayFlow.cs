@@ -21,6 +21,9 @@ public interface IGamePlayFlow : ILevelNotify
     /// <summary>The boss figure of a boss level; none otherwise.</summary>
     SceneObject? bossFigure { get; }
 
+    /// <summary>The boss the level picked; none outside boss levels.</summary>
+    IBossAttack? chosenBoss { get; }
+
     PopsicleController popsicleControll { get; }
 
     /// <summary>A swap that makes a match takes a move.</summary>

@@ -87,8 +87,8 @@ public sealed class MapBuilding
     public LevelFile ReadMapData(string text, int level) => ReadMapData(text, level, LevelResourcePrefix + level);
 
     /// <summary>
-    /// Replaces the loaded level with this one. Goals and blocker cells are not emptied: a
-    /// level without its own keeps the previous level's.
+    /// Replaces the loaded level with this one. Goals and blocker cells go too: a level without
+    /// its own has none, never the previous level's.
     /// </summary>
     /// <returns>The level file as read, for its checks.</returns>
     public LevelFile ReadMapData(string text, int level, string sourceName)

@@ -102,9 +102,14 @@ public sealed partial class MapController
         }
     }
 
-    /// <summary>The boss's idle attack: the figure attacks once, then idles.</summary>
+    /// <summary>The boss's idle attack: the figure attacks once, then idles, and the screen cracks.</summary>
     public void BossAttack()
     {
+        if (gamePlayController?.chosenBoss is IBossAttack chosen)
+        {
+            chosen.BossAttack();
+            return;
+        }
         SkeletonPart? boss = gamePlayController?.bossFigure?.Skeleton;
         boss?.Play(Contance.BOSS_ATTACK, false);
         boss?.Queue(Contance.THUA, true);

@@ -199,7 +199,7 @@ public sealed class LeaderBoardController : IDisposable
         {
             return;
         }
-        int best = host.Settings.GetInt("BestScore" + oldNumberClick.ToString(CultureInfo.InvariantCulture));
+        int best = host.Settings.ReadInt(SettingsKeys.BestScore, oldNumberClick);
         string name = LeaderboardText.CleanName(host.Settings.ReadText(SettingsKeys.UserName));
         if (name.Length == 0 || name == LeaderboardText.EMPTY)
         {

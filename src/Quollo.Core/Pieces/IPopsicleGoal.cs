@@ -14,6 +14,9 @@ public interface IPopsicleGoal
     /// <summary>Popsicles on their way to the goal.</summary>
     int popsiclesInFlight { get; set; }
 
+    /// <summary>Whether the panel is up, so the level counts popsicles.</summary>
+    bool IsShown { get; }
+
     void AnimationStatePopsicle(string name, bool loop);
 
     /// <summary>One popsicle arrived.</summary>

@@ -200,6 +200,7 @@ public sealed class PopsicleController
         {
             goal.popsiclesInFlight++;
         }
+        mapController?.gamePlayController?.RecordReport(goal is { IsShown: true } ? "popsicle" : "none", "popsicle");
         MoveObjectCollected(popsicle.sceneObject);
         Vector3 shrunk = popsicle.render.SpriteName == SquareSprite ? Vector3.One : new Vector3(1f, 0.5f, 1f);
         tweens.Scale(popsicle.renderObject, shrunk, SHRINK_TIME);

@@ -83,6 +83,9 @@ public static class SettingsKeys
 
     public static readonly SettingsKey Mode = SettingsKey.Text("Mode", "village: \"Attack\" or \"Steal\"", "the other village");
 
+    /// <summary>The village save's password: 32 random bytes in Base64, made and saved before the first village save. Never logged.</summary>
+    public static readonly SettingsKey VillageSavePassword = SettingsKey.Text("villageSavePassword", "village, once", "village save");
+
     // The platform's store page, which the rate buttons open; only set by whoever installs the game.
     public static readonly SettingsKey StoreDetailsAddress = SettingsKey.Text("storeDetailsAddress", "nothing (the installation)", "rate buttons");
 
@@ -110,7 +113,7 @@ public static class SettingsKeys
         Coins, FirstCoins, FirstTime, First, NumberItem, TotalStars, Rate, LoginFb,
         Day, DateCount, PlayDate, SetReward, IsFTSetReward, SetRd,
         CharPurchased, CharSelected, CharInfo,
-        Sound, Music, Mode, StoreDetailsAddress, StoreAppId,
+        Sound, Music, Mode, VillageSavePassword, StoreDetailsAddress, StoreAppId,
         LeaderboardServer, LeaderboardRows, UserName, UserId,
     ];
 

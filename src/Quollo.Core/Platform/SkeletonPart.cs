@@ -36,6 +36,9 @@ public sealed class SkeletonPart
     /// <summary>Raised with the name when a non-looping animation reaches its end.</summary>
     public event Action<string>? Completed;
 
+    /// <summary>Raised with the name whenever an animation starts, played or dequeued.</summary>
+    public event Action<string>? Started;
+
     /// <summary>Speed of the animations (2 plays twice as fast); takes effect from now.</summary>
     public float TimeScale
     {
@@ -85,6 +88,7 @@ public sealed class SkeletonPart
         segmentStart = clock.Time;
         timeAtSegmentStart = 0;
         ScheduleEnd();
+        Started?.Invoke(name);
     }
 
     private void Rebase()

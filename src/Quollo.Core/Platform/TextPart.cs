@@ -9,4 +9,7 @@ public sealed class TextPart
     public string SortingLayer { get; set; } = SortingLayers.Ui;
     public int SortingOrder { get; set; }
     public bool Visible { get; set; } = true;
+
+    /// <summary>Widest a line may run, in the object's units; a longer text wraps onto more lines. 0: one line.</summary>
+    public float MaxWidth { get; set; }
 }

@@ -35,8 +35,8 @@ public sealed partial class GamePlayController
     /// <summary>The score ribbon shown after a win.</summary>
     public SceneObject? scoreRibbon;
 
-    /// <summary>The character below the board; characters arrive later.</summary>
-    public SceneObject? gameplayCharacterController;
+    /// <summary>The chosen character below the board; none until the scene sets one.</summary>
+    public GameplayCharacter? gameplayCharacterController;
 
     /// <summary>The boss figure of a boss level; none elsewhere.</summary>
     public SceneObject? bossFigure;
@@ -117,11 +117,23 @@ public sealed partial class GamePlayController
         gameInterceptorCount = 0;
     }
 
-    /// <summary>The bottom character's move animation, once.</summary>
-    public void PlayBottomCharacterAnimation() => gameplayCharacterController?.Skeleton?.Play(Contance.AN_KEM, false);
+    /// <summary>The bottom character's own move animation, once.</summary>
+    public void PlayBottomCharacterAnimation()
+    {
+        if (gameplayCharacterController is GameplayCharacter c)
+        {
+            c.PlayMovementAnimation(c.moveAnimation, false);
+        }
+    }
 
-    /// <summary>The bottom character's win animation, looping.</summary>
-    public void PlayBottomCharacterWindAnimation() => gameplayCharacterController?.Skeleton?.Play(Contance.THANG, true);
+    /// <summary>The bottom character's own win animation, looping.</summary>
+    public void PlayBottomCharacterWindAnimation()
+    {
+        if (gameplayCharacterController is GameplayCharacter c)
+        {
+            c.PlayWinLoseAnimation(c.winAnimation, true);
+        }
+    }
 
     private void SpawnBurst()
     {

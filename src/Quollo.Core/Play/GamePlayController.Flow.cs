@@ -39,5 +39,7 @@ public sealed partial class GamePlayController : IGamePlayFlow
 
     SceneObject? IGamePlayFlow.bossFigure => bossFigure;
 
+    IBossAttack? IGamePlayFlow.chosenBoss => chosenBoss;
+
     PopsicleController IGamePlayFlow.popsicleControll => popsicleControll;
 }

@@ -24,8 +24,16 @@ public sealed partial class GamePlayController
         {
             sceneRoot = above;
         }
-        loadModeGame.SetUpModeObjects(sceneRoot, clearJuice, posicleScript);
+        loadModeGame.SetUpModeObjects(sceneRoot, clearJuice, posicleScript, bossScript);
+        // Whether the boss throws never depends on the levels played before.
+        GameManager.SPAW_TIME = 0;
+        goalReports.Clear();
         loadModeGame.LoadeMode(Contance.MODE);
+        if (GameManager.gameMode == GameMode.BOSS_BATTLE && bossScript.IsShown)
+        {
+            SetBossScript(bossScript);
+            bossFigure = bossScript.Figure;
+        }
     }
 
     /// <summary>Out of moves: the popsicle character sits on in its second pose, the clear-juice one idles.</summary>

@@ -8,10 +8,10 @@ namespace Quollo.Core.Play;
 public sealed partial class GamePlayController
 {
     /// <summary>The mode set-up and, in order levels, the customers.</summary>
-    public LoadModeGame loadModeGame = new();
+    public readonly LoadModeGame loadModeGame;
 
     /// <summary>The boss of a boss level.</summary>
-    public BossScript bossScript = new();
+    public readonly BossScript bossScript;
 
     /// <summary>The popsicles under the ice.</summary>
     public PopsicleController popsicleControll = new();
@@ -35,6 +35,9 @@ public sealed partial class GamePlayController
                 TraceReport("boss", name);
                 host.Clock.StartRoutine(bossScript.HandleEffectGoal(name, piece));
                 break;
+            default:
+                RecordReport("none", name);
+                break;
         }
     }
 
@@ -46,6 +49,10 @@ public sealed partial class GamePlayController
             TraceReport("order", name);
             loadModeGame.CheckHaveOrder(name, piece);
         }
+        else
+        {
+            RecordReport("none", name);
+        }
     }
 
     /// <summary>Every cracker point goes to the clear-juice goal, whatever the mode; only that mode counts it.</summary>
@@ -55,14 +62,24 @@ public sealed partial class GamePlayController
         {
             Trace.Record("cracker hit at " + cell.gridPosition.Column + "_" + cell.gridPosition.Row);
         }
+        RecordReport(clearJuice.IsShown ? "cracker" : "none", "cracker");
         clearJuice.MoveCrackFinish(cell);
     }
+
+    /// <summary>Every report to the goals in this level, in order, for tools and tests.</summary>
+    public IReadOnlyList<GoalReport> GoalReports => goalReports;
+
+    private readonly List<GoalReport> goalReports = [];
+
+    /// <summary>Notes one report with its game time.</summary>
+    public void RecordReport(string receiver, string name) => goalReports.Add(new GoalReport(host.Clock.Time, receiver, name));
 
     /// <summary>Any ice hit may uncover a popsicle.</summary>
     public void ReportIceHit() => popsicleControll.HandlePopsicle();
 
     private void TraceReport(string goal, string name)
     {
+        RecordReport(goal, name);
         if (Trace.Enabled)
         {
             Trace.Record(goal + " report " + name);

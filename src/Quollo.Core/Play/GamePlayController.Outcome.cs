@@ -34,6 +34,9 @@ public sealed partial class GamePlayController
 
     private AdsStandIn? ads;
 
+    /// <summary>End-of-turn evaluations started in this level, for tools that follow a level's turns.</summary>
+    public int EvaluationsStarted { get; private set; }
+
     /// <summary>Raised with the outcome of each evaluation that decided something ("won", "lost", "offer").</summary>
     public event Action<string>? OutcomeDecided;
 
@@ -49,6 +52,7 @@ public sealed partial class GamePlayController
     /// </summary>
     public IEnumerator CheckStateGame()
     {
+        EvaluationsStarted++;
         mapController.PrepareHelpNudge();
         if (Contance.GAME_WIN || GameManager.MOVE <= 0)
         {
@@ -71,9 +75,19 @@ public sealed partial class GamePlayController
         host.Clock.StartRoutine(CheckStateGame());
     }
 
-    /// <summary>The boss's end-of-turn throw; it belongs to boss levels, which are not here yet.</summary>
+    /// <summary>
+    /// At every end of turn of a boss level: when the moves since the last throw reach the
+    /// level's throw interval, the boss throws and the count starts again.
+    /// </summary>
     public void BossDropBlocker()
     {
+        if (GameManager.gameMode != GameMode.BOSS_BATTLE || chosenBoss is null
+            || GameManager.SPAW_TIME != Contance.bossScripts.spawn_time_B)
+        {
+            return;
+        }
+        chosenBoss.BossDropObstacle_Blocker(mapController);
+        GameManager.SPAW_TIME = 0;
     }
 
     /// <summary>Stores the boss the mode set-up picked.</summary>
@@ -145,7 +159,8 @@ public sealed partial class GamePlayController
     private Action? evaluate;
 
     /// <summary>Items taken from the board that the goal has not counted yet.</summary>
-    private bool IsGoalInFlight => clearJuice.piecesInFlight > 0 || popsicleControll.goal is { popsiclesInFlight: > 0 };
+    private bool IsGoalInFlight => clearJuice.piecesInFlight > 0 || popsicleControll.goal is { popsiclesInFlight: > 0 }
+        || loadModeGame.ItemsInFlight > 0 || bossScript.itemsInFlight > 0;
 
     /// <summary>The evaluation proper, after its wait: each decides on the flags as they are now.</summary>
     private void Evaluate()
@@ -155,9 +170,9 @@ public sealed partial class GamePlayController
         {
             mapController.failedReshuffles = 0;
         }
-        // A cracker piece or a popsicle counts only when it reaches the goal icon, up to a second
-        // after its hit: a turn that ended meanwhile is decided once they have landed, so a goal
-        // met on the last move is a win, not an offer to buy moves.
+        // A cracker piece, a popsicle, an order's item or a hit on the boss counts only when it
+        // arrives, up to a second after its clear: a turn that ended meanwhile is decided once
+        // they have landed, so a goal met on the last move is a win, not an offer to buy moves.
         if (!Contance.GAME_WIN && IsGoalInFlight)
         {
             host.Clock.After(GOAL_FLIGHT_RECHECK, evaluate ??= Evaluate);

@@ -57,6 +57,8 @@ public sealed partial class GamePlayController
         countStar = new CountStarLevel(this.host);
         posicleScript = new PosicleScript(this.host);
         clearJuice = new Clear_JuiceScript(this.host);
+        loadModeGame = new LoadModeGame(this.host);
+        bossScript = new BossScript(this.host);
         mapController.countStar = countStar;
         Trace = new TurnTrace(this.host.Clock);
     }
@@ -259,6 +261,7 @@ public sealed partial class GamePlayController
             GameManager.MOVE--;
             GameManager.SPAW_TIME++;
             UpdateMoveDisplay();
+            PlayBottomCharacterAnimation();
             if (Trace.Enabled)
             {
                 Trace.Record($"move taken, {GameManager.MOVE} left");

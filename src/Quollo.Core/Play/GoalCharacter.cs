@@ -23,6 +23,8 @@ public sealed class GoalCharacter
         sprite = sceneObject.AddSprite(spritePrefix + idleAnimation, SortingLayers.Ui, sortingOrder);
         skeleton = sceneObject.AddSkeleton(clock);
         skeleton.Completed += OnCompleted;
+        // Whoever starts an animation (a queue, the board's boss attack), the picture follows it.
+        skeleton.Started += name => sprite.SpriteName = spritePrefix + name;
         skeleton.Play(idleAnimation, true);
     }
 
@@ -42,8 +44,11 @@ public sealed class GoalCharacter
             return;
         }
         skeleton.Play(name, loop);
-        sprite.SpriteName = spritePrefix + name;
     }
+
+    public SkeletonPart Skeleton => skeleton;
+
+    public SpritePart Sprite => sprite;
 
     /// <summary>The figure an object carries, if it is one.</summary>
     public static GoalCharacter? Of(SceneObject? sceneObject) => sceneObject?.Tag as GoalCharacter;

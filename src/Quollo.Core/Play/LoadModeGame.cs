@@ -5,16 +5,27 @@ using Quollo.Core.Platform;
 namespace Quollo.Core.Play;
 
 /// <summary>
-/// The level's mode set-up and, in order levels, the customers at the counter. The customers
-/// and their orders arrive with the order mode; the set-up shows the goal panel of the level's
-/// mode above the board.
+/// The level's mode set-up: it shows the goal panel of the level's mode above the board. In
+/// order levels it also runs the counter and its customers (the other part of this class); in
+/// boss levels it picks the boss.
 /// </summary>
-public sealed class LoadModeGame
+public sealed partial class LoadModeGame
 {
+    private readonly GameHost host;
+
+    /// <summary>A set-up whose panels, customers and boss run on the given host.</summary>
+    public LoadModeGame(GameHost host)
+    {
+        this.host = host;
+    }
+
     /// <summary>Height of the goal panels: between the top of the tallest board and the star bar.</summary>
     public const float TOP_PANEL_Y = 2.75f;
 
     public const string TopBackgroundSprite = "top_background";
+
+    /// <summary>The bosses' own top backgrounds are this name and the boss number.</summary>
+    public const string BossTopBackgroundSprite = "boss_top_background_";
 
     /// <summary>The top background of every mode but boss battle.</summary>
     public SceneObject? bgTopNormal;
@@ -25,23 +36,24 @@ public sealed class LoadModeGame
     /// <summary>The boss figures; a boss level shows the one it picks.</summary>
     public readonly List<SceneObject> listBoss = [];
 
+    /// <summary>The bosses' own top backgrounds, by boss number.</summary>
+    public readonly List<SceneObject> listBossBackground = [];
+
     private Clear_JuiceScript? clearJuice;
     private PosicleScript? posicleScript;
+    private BossScript? bossScript;
     private SceneObject? panelParent;
 
     /// <summary>The scene the panels live in and the mode goals they belong to; once per level, before <see cref="LoadeMode"/>.</summary>
-    public void SetUpModeObjects(SceneObject parent, Clear_JuiceScript clearJuiceGoal, PosicleScript popsicleGoal)
+    public void SetUpModeObjects(SceneObject parent, Clear_JuiceScript clearJuiceGoal, PosicleScript popsicleGoal, BossScript? boss = null)
     {
         panelParent = parent;
         clearJuice = clearJuiceGoal;
         posicleScript = popsicleGoal;
+        bossScript = boss;
         if (bgTopNormal is null)
         {
-            bgTopNormal = parent.CreateChild("BgTopNormal");
-            bgTopNormal.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
-            bgTopNormal.LocalScale = new Vector3(5.4f, 1.4f, 1f);
-            bgTopNormal.AddSprite(TopBackgroundSprite, SortingLayers.Background, 0);
-            listTopBackground.Add(bgTopNormal);
+            bgTopNormal = CreateTopBackground(parent, "BgTopNormal", TopBackgroundSprite);
         }
     }
 
@@ -59,15 +71,29 @@ public sealed class LoadModeGame
         // A panel left from a previous set-up must not keep counting in a level of another mode.
         clearJuice?.HidePanel();
         posicleScript?.HidePanel();
+        if (orderPanel is not null)
+        {
+            orderPanel.Active = false;
+        }
+        bossScript?.HidePanel();
         GameManager.SetGameMode(mode);
+        // A level without goals has none: goals never carry over from the level played before.
+        listGoal = Contance.LIST_GOAL_OBJECT is { } goals ? [.. goals] : [];
 
         switch (mode?.Trim())
         {
             case GameConstants.GAMEMODE_OREDER:
-                // The order panel and the customers' routine arrive with the order mode.
+                if (panelParent is not null)
+                {
+                    ShowOrderPanel(panelParent);
+                    host.Clock.StartRoutine(GetModeOrderItem());
+                }
                 break;
             case GameConstants.GAMEMODE_BOSS:
-                // The boss mode shows the boss it picks and that boss's own top background.
+                if (panelParent is not null && bossScript is not null)
+                {
+                    ShowBoss(panelParent, bossScript);
+                }
                 return;
             case GameConstants.GAMEMODE_CLEAR_JUICE:
                 if (panelParent is not null)
@@ -90,12 +116,13 @@ public sealed class LoadModeGame
         }
     }
 
-    /// <summary>
-    /// One cleared item of kind <paramref name="type"/> ("red", "honey", "muffin"...) is offered
-    /// to the seated customers, flying from <paramref name="postile"/>. Nobody is seated until
-    /// the order mode arrives, so the offer is not taken.
-    /// </summary>
-    public void CheckHaveOrder(string type, Tile? postile)
+    private SceneObject CreateTopBackground(SceneObject parent, string name, string sprite)
     {
+        SceneObject background = parent.CreateChild(name);
+        background.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
+        background.LocalScale = new Vector3(5.4f, 1.4f, 1f);
+        background.AddSprite(sprite, SortingLayers.Background, 0);
+        listTopBackground.Add(background);
+        return background;
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class PopupGame
     private ButtonFocus? focus;
 
     /// <summary>True while a dialog (and its shade) is open over the board.</summary>
-    public bool IsDialogOpen => panelPopup.ActiveInHierarchy || dialogRate.ActiveInHierarchy;
+    public bool IsDialogOpen => panelPopup.ActiveInHierarchy || dialogRate.ActiveInHierarchy || Boosters.Shop.IsOpen;
 
     public ButtonFocus Focus => focus ??= new ButtonFocus(Root);
 
@@ -21,6 +21,11 @@ public sealed partial class PopupGame
             : dialogLose.ActiveInHierarchy ? dialogLose
             : dialogPause.ActiveInHierarchy ? dialogPause
             : null;
+        if (dialog is null && Boosters.Shop.IsOpen)
+        {
+            Focus.Key(key, Boosters.Shop.Layer, Boosters.Shop.Main);
+            return;
+        }
         if (dialog is not null)
         {
             // On the win popup Next is where a player goes on; elsewhere the first button.

@@ -17,6 +17,12 @@ public sealed partial class PopupGame
 
 // Build sets every part of the layer before the constructor returns.
     public SceneObject panelPopup;
+    /// <summary>The shade's place among the interface: the dialogs draw above it, the HUD, star bar and ribbon below.</summary>
+    public const int MODAL_SORTING_ORDER = 10;
+
+    /// <summary>Width a dialog's text lines may take: the panel less a margin on each side.</summary>
+    public const float DialogTextWidth = 4.2f;
+
     public SceneObject dialogPause;
     public SceneObject dialogWin;
     public SceneObject dialogLose;
@@ -71,7 +77,7 @@ public sealed partial class PopupGame
 
         panelPopup = Root.CreateChild("PanelPopup");
         panelPopup.LocalScale = new Vector3(6f, 10.5f, 1f);
-        panelPopup.AddSprite(PopupGameSprites.Shade, SortingLayers.Ui, 10).Color = new ColorRgba(0f, 0f, 0f, 0.55f);
+        panelPopup.AddSprite(PopupGameSprites.Shade, SortingLayers.Ui, MODAL_SORTING_ORDER).Color = new ColorRgba(0f, 0f, 0f, 0.55f);
         panelPopup.AddCollider(HitLayers.Ui, Vector2.One);
         panelPopup.Active = false;
 
@@ -132,6 +138,8 @@ public sealed partial class PopupGame
         TextPart part = obj.AddText(text, size);
         part.Color = Ink;
         part.SortingOrder = order;
+        // Every dialog is as wide as the panel; its texts keep clear of the edges.
+        part.MaxWidth = DialogTextWidth;
         return part;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Platform;
+using Quollo.Core.Play.Boosters;
 
 namespace Quollo.Core.Play;
 
@@ -43,6 +44,9 @@ public sealed partial class PopupGame
         controller.popupGame = this;
         Root = parent?.CreateChild("PopupGame") ?? new SceneObject("PopupGame");
         Build(controller.countStar);
+        // The boosters stand beside the board, outside the layer, so its shade and buttons come first.
+        Boosters = new BoosterController(controller, parent ?? Root);
+        Boosters.Start();
         Reset();
         RefreshToggles();
         host.Clock.After(BANNER_DELAY, controller.Ads.RequestBanner);
@@ -54,6 +58,9 @@ public sealed partial class PopupGame
 
     /// <summary>The layer's root; every dialog, button and figure of level play hangs below it.</summary>
     public SceneObject Root { get; }
+
+    /// <summary>The three boosters beside the board and the level's purchase dialog.</summary>
+    public BoosterController Boosters { get; }
 
     public bool IsWinShowing => dialogWin.ActiveInHierarchy;
 
@@ -77,6 +84,10 @@ public sealed partial class PopupGame
     /// </summary>
     public bool Feed(TouchEvent touch)
     {
+        if (!panelPopup.ActiveInHierarchy && Boosters.Feed(touch))
+        {
+            return true;
+        }
         SceneObject? hit = PopupGameButton.Touch(Root, touch);
         return hit is not null || panelPopup.ActiveInHierarchy;
     }
@@ -84,7 +95,12 @@ public sealed partial class PopupGame
     /// <summary>The device's back key (Esc on the desktop): pause and continue, never once the level is decided.</summary>
     public void BackKey()
     {
-        if (Contance.GAME_WIN || Contance.GAME_LOSE)
+        if (Boosters.Shop.IsOpen)
+        {
+            Boosters.Shop.Hide();
+            return;
+        }
+        if (Boosters.KeyCancel() || Contance.GAME_WIN || Contance.GAME_LOSE)
         {
             return;
         }

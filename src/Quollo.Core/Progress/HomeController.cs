@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Platform;
 using Quollo.Core.Play;
+using Quollo.Core.Play.Boosters;
 
 namespace Quollo.Core.Progress;
 
@@ -44,10 +45,13 @@ public sealed class HomeController
         plus.AddCollider(HitLayers.Ui, Vector2.One);
         FreeCoinsButton = PopupGameButton.Wrap(plus, OpenFreeCoins);
 
+        // Up in the corner across from the coins, so the arrows' way from Play to the round buttons stays as it was.
+        VillageButton = PopupGameButton.Create(Root, "Btn_Village", "Village", new Vector3(-1.75f, 4.4f, 0f), new Vector2(1.6f, 0.55f), OpenVillage, 10);
         PlayButton = PopupGameButton.Create(Root, "Btn_Play", "Play", new Vector3(0f, -0.4f, 0f), new Vector2(2.6f, 0.95f), HandlePlay, 10);
         SettingsButton = Round("Btn_Settings", "Settings", ProgressSprites.SettingsIcon, new Vector3(-1.7f, -2.4f, 0f), OpenSettings);
         DailyButton = Round("Btn_Daily", "Daily gift", ProgressSprites.GiftIcon, new Vector3(0f, -2.4f, 0f), OpenDaily);
         SpinButton = Round("Btn_Spin", "Spin", ProgressSprites.SpinIcon, new Vector3(1.7f, -2.4f, 0f), OpenSpin);
+        ShopButton = Round("Btn_Shop", "Boosters", BoosterSprites.ItemPrefix + BoosterStock.BREAKER, new Vector3(0f, -3.75f, 0f), OpenShop);
 
         loading = Root.CreateChild("Loading");
         loading.LocalPosition = new Vector3(0f, -3.9f, 0f);
@@ -68,6 +72,8 @@ public sealed class HomeController
         Video = new RewardedVideoStandIn(host, Root);
         FreeCoins = new GetCoinController(host, Root, Video, Ads);
         Spin.FreeCoinsNeeded += OpenFreeCoins;
+        Shop = new PopupStartController(host, Root);
+        Shop.FreeCoinsNeeded += OpenFreeCoins;
         Video.Request();
         focus = new ButtonFocus(Root);
 
@@ -93,11 +99,19 @@ public sealed class HomeController
 
     public PopupGameButton SettingsButton { get; }
 
+    /// <summary>Opens the village scene, when the game has one.</summary>
+    public PopupGameButton VillageButton { get; }
+
     public PopupGameButton DailyButton { get; }
 
     public PopupGameButton SpinButton { get; }
 
     public PopupGameButton FreeCoinsButton { get; }
+
+    public PopupGameButton ShopButton { get; }
+
+    /// <summary>The side panel that sells boosters, with its purchase dialog.</summary>
+    public PopupStartController Shop { get; }
 
     public NotifyRwd Badge { get; }
 
@@ -172,6 +186,11 @@ public sealed class HomeController
             PopupGameButton.Touch(Video.Root, touch);
             return true;
         }
+        if (IsShopOpen)
+        {
+            PopupGameButton.Touch(Shop.Layer, touch);
+            return true;
+        }
         if (OpenPanel is HomePanel panel)
         {
             PopupGameButton.Touch(panel.Root, touch);
@@ -183,6 +202,26 @@ public sealed class HomeController
     /// <summary>Arrows move among the buttons of the open panel (or the screen), Enter presses, Back closes the panel.</summary>
     public void Key(MenuKey key)
     {
+        if (IsShopOpen)
+        {
+            if (key == MenuKey.Back)
+            {
+                if (Shop.IsDialogOpen)
+                {
+                    Shop.ButtonExitBg2();
+                }
+                else
+                {
+                    Shop.Close();
+                }
+                focus.Focus(null);
+            }
+            else
+            {
+                focus.Key(key, Shop.Layer, Shop.Main);
+            }
+            return;
+        }
         SceneObject layer = Video.IsShowing ? Video.Root : OpenPanel?.Root ?? Root;
         if (key == MenuKey.Back)
         {
@@ -221,6 +260,15 @@ public sealed class HomeController
         });
     }
 
+    public void OpenVillage()
+    {
+        host.Sounds.Play(PopupGame.SOUND_CLICK);
+        if (host.Scenes.IsRegistered(SceneNames.Village))
+        {
+            host.Scenes.Load(SceneNames.Village);
+        }
+    }
+
     public void OpenSettings()
     {
         CloseAll();
@@ -238,6 +286,16 @@ public sealed class HomeController
         CloseAll();
         Spin.Open();
     }
+
+    /// <summary>The booster shop, over the screen.</summary>
+    public void OpenShop()
+    {
+        CloseAll();
+        Shop.Show();
+    }
+
+    /// <summary>The shop takes the touches and keys while it is open and no free-coins panel or video is over it.</summary>
+    public bool IsShopOpen => Shop.IsOpen && !FreeCoins.Panel.IsOpen && !Video.IsShowing;
 
     public void OpenFreeCoins()
     {

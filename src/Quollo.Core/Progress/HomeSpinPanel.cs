@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Platform;
+using Quollo.Core.Play.Boosters;
 
 namespace Quollo.Core.Progress;
 
@@ -134,8 +135,7 @@ public sealed class HomeSpinPanel
         {
             return;
         }
-        string key = SettingsKeys.NumberItem.For(kind);
-        host.Settings.SetInt(key, host.Settings.GetInt(key) + count);
-        host.Settings.Save();
+        // Through the booster shop's stock, as a purchase would add them.
+        BoosterStock.Add(host.Settings, kind, count);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Platform;
 using Quollo.Core.Play;
+using Quollo.Core.Progress.Characters;
 
 namespace Quollo.Core.Progress;
 
@@ -46,7 +47,8 @@ public sealed class SizeScroll
         coinCounter = HomeController.CoinCounter(Root, new Vector3(1.55f, 4.45f, 0f), host.Settings.GetInt(SettingsKeys.Coins));
         errorText = Root.CreateChild("Error").AddText("", 0.24f);
         errorText.Color = new ColorRgba(1f, 0.6f, 0.6f);
-        PopupLevel = new LevelPopup(host, Root, Play);
+        PopupLevel = new LevelPopup(host, Root, PrePlay);
+        characterSelection = BuildCharacterSelection(host, Root, Play);
         focus = new ButtonFocus(Root);
         Start(mapText, mapSource);
     }
@@ -57,6 +59,9 @@ public sealed class SizeScroll
     public SceneObject rt { get; }
 
     public LevelPopup PopupLevel { get; }
+
+    /// <summary>The character-selection screen the popup's Play leads to.</summary>
+    public CharacterSelection characterSelection { get; }
 
     public PopupGameButton BackButton { get; }
 
@@ -133,6 +138,10 @@ public sealed class SizeScroll
     /// <summary>A touch on the map: the popup's buttons when it is open, else a drag scrolls and a tap presses a button.</summary>
     public bool Feed(TouchEvent touch)
     {
+        if (characterSelection.IsOpen)
+        {
+            return characterSelection.Feed(touch);
+        }
         if (PopupLevel.IsShown)
         {
             PopupGameButton.Touch(PopupLevel.PopupLevel, touch);
@@ -179,6 +188,11 @@ public sealed class SizeScroll
     /// </summary>
     public void Key(MenuKey key)
     {
+        if (characterSelection.IsOpen)
+        {
+            characterSelection.Key(key);
+            return;
+        }
         if (PopupLevel.IsShown)
         {
             if (key == MenuKey.Back)
@@ -243,11 +257,65 @@ public sealed class SizeScroll
         focus.Focus(null);
     }
 
+    /// <summary>The popup's play: the popup goes and the character screen opens (straight to the level without a catalogue).</summary>
+    public void PrePlay()
+    {
+        HidePopup();
+        host.Sounds.Play(PopupGame.SOUND_CLICK);
+        if (characterSelection.characterMetas.Count == 0)
+        {
+            Play();
+            return;
+        }
+        characterSelection.OpenCharacterSelection();
+    }
+
     /// <summary>
-    /// The popup's play: the one place a level is asked to start. The character choice goes
-    /// between the popup and the level start, here.
+    /// The one place a level is asked to start: only with a character chosen since the character
+    /// screen started; otherwise the screen asks for one.
     /// </summary>
-    public void Play() => StartLevel(PopupLevel.Level);
+    public void Play()
+    {
+        if (!characterSelection.CheckCharacterSelected())
+        {
+            characterSelection.ShowInfoPanel(CharacterSelection.SELECT_FIRST);
+            return;
+        }
+        HidePopup();
+        StartLevel(PopupLevel.Level);
+    }
+
+    private void HidePopup()
+    {
+        PopupLevel.PopupLevel.Active = false;
+        PopupLevel.P_star1.Active = false;
+        PopupLevel.P_star2.Active = false;
+        PopupLevel.P_star3.Active = false;
+    }
+
+    /// <summary>The character screen from the shipped catalogue; a catalogue that cannot be read leaves it empty, with the reason.</summary>
+    private static CharacterSelection BuildCharacterSelection(GameHost host, SceneObject parent, Action play)
+    {
+        CharacterCatalogue? catalogue = null;
+        string error = "";
+        try
+        {
+            string text = host.Resources.LoadText(CharacterCatalogue.ResourceName)
+                ?? throw new CharacterCatalogueException(CharacterCatalogue.FileName, "", "no character catalogue");
+            catalogue = CharacterCatalogue.Read(text, CharacterCatalogue.FileName);
+        }
+        catch (CharacterCatalogueException e)
+        {
+            error = e.Message;
+            host.Log.Log("characters: " + e.Message);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            error = CharacterCatalogue.FileName + ": " + e.Message;
+            host.Log.Log("characters: " + error);
+        }
+        return new CharacterSelection(host, parent, catalogue, error, play);
+    }
 
     private void StartLevel(int n)
     {

@@ -94,6 +94,18 @@ internal sealed class SpriteLibrary
         {
             return mode;
         }
+        if (OrderArt.Resolve(name) is SpriteArt order)
+        {
+            return order;
+        }
+        if (BossArt.Resolve(name) is SpriteArt boss)
+        {
+            return boss;
+        }
+        if (GuideArt.Resolve(name) is SpriteArt guide)
+        {
+            return guide;
+        }
         if (OnlineArt.Resolve(name) is SpriteArt online)
         {
             return online;
@@ -101,6 +113,18 @@ internal sealed class SpriteLibrary
         if (ProgressArt.Resolve(name) is SpriteArt progress)
         {
             return progress;
+        }
+        if (VillageArt.Resolve(name) is SpriteArt village)
+        {
+            return village;
+        }
+        if (BoosterArt.Resolve(name) is SpriteArt booster)
+        {
+            return booster;
+        }
+        if (CharacterArt.Resolve(name) is SpriteArt character)
+        {
+            return character;
         }
         return name switch
         {

@@ -9,4 +9,9 @@ internal enum CursorKey
     Down,
     Select,
     Back,
+
+    /// <summary>The booster keys: 1 row breaker, 2 column breaker, 3 breaker.</summary>
+    Booster1,
+    Booster2,
+    Booster3,
 }

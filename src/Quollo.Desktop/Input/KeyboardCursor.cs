@@ -24,6 +24,18 @@ internal sealed class KeyboardCursor
 
     private bool placed;
 
+    /// <summary>Shows the cursor without moving it (placed in the middle of the board the first time).</summary>
+    public void Show(MapController board)
+    {
+        if (!placed && board.width > 0 && board.height > 0)
+        {
+            placed = true;
+            Column = board.width / 2;
+            Row = board.height / 2;
+        }
+        Visible = true;
+    }
+
     /// <summary>
     /// Handles one key on the given board; returns the tap it makes, in world units, or null
     /// when the key only moves the cursor (or there is nowhere to go).

@@ -7,7 +7,7 @@ namespace Quollo.Desktop.Input;
 /// <summary>
 /// Timed touches read from a file, handed out in file order as game time reaches them. Lines
 /// are "time phase col row" (a board cell), "time phase px x y" (window pixels) or "time key K"
-/// (a key: Left, Right, Up, Down, Enter or Esc); "#" starts a comment. The reader keeps one touch per frame, so two touches due in the same frame reach
+/// (a key: Left, Right, Up, Down, Enter, Esc, or 1, 2, 3 for the boosters); "#" starts a comment. The reader keeps one touch per frame, so two touches due in the same frame reach
 /// the board one after the other instead of the second replacing the first.
 /// </summary>
 internal sealed class TouchScript
@@ -180,11 +180,14 @@ internal sealed class TouchScript
             "Down" => CursorKey.Down,
             "Enter" => CursorKey.Select,
             "Esc" => CursorKey.Back,
+            "1" => CursorKey.Booster1,
+            "2" => CursorKey.Booster2,
+            "3" => CursorKey.Booster3,
             _ => null,
         };
         if (key is null)
         {
-            return $"key must be Left, Right, Up, Down, Enter or Esc, not \"{fields[2]}\"";
+            return $"key must be Left, Right, Up, Down, Enter, Esc, 1, 2 or 3, not \"{fields[2]}\"";
         }
         touch = new ScriptTouch(line, time, TouchPhase.BEGIN, false, 0, 0, Vector2.Zero, key);
         return null;

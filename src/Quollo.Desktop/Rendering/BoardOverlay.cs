@@ -14,6 +14,8 @@ internal sealed class BoardOverlay
     private static readonly Color SelectedEdge = new(255, 214, 64, 255);
     private static readonly Color CursorEdge = new(255, 255, 255, 235);
     private static readonly Color CursorShadow = new(20, 24, 48, 200);
+    private static readonly Color TargetFill = new(255, 150, 80, 70);
+    private static readonly Color TargetEdge = new(255, 90, 40, 255);
 
     public void Draw(WorldView view, Grid? selected, Grid? cursor, float time)
     {
@@ -33,6 +35,15 @@ internal sealed class BoardOverlay
             Raylib.DrawRectangleRoundedLinesEx(Grow(r, cell * 0.04f), 0.2f, 6, cell * 0.05f, CursorShadow);
             Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, cell * 0.045f, CursorEdge);
         }
+    }
+
+    /// <summary>The cell a dragged booster would strike: a warm glow round it.</summary>
+    public void DrawTarget(WorldView view, Grid target, float time)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin(time * 9f);
+        Rectangle r = CellRect(view, target, 1.0f);
+        Raylib.DrawRectangleRounded(r, 0.25f, 6, Fade(TargetFill, 0.5f + 0.4f * pulse));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.25f, 6, r.Width * 0.09f, TargetEdge);
     }
 
     private static Rectangle CellRect(WorldView view, Grid cell, float fraction)

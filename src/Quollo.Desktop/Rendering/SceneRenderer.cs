@@ -30,6 +30,12 @@ internal sealed class SceneRenderer
 
     public IReadOnlyList<DrawItem> Items => items;
 
+    /// <summary>
+    /// Index of the first item of the modal layer (the popup shade and the dialogs above it);
+    /// what the window draws over the scene (HUD, cursor) goes below it, so a dialog covers all.
+    /// </summary>
+    public int ModalStart { get; private set; }
+
     /// <summary>Fills <see cref="Items"/> from the tree, sorted in drawing order.</summary>
     public void Collect(SceneObject root)
     {
@@ -37,6 +43,17 @@ internal sealed class SceneRenderer
         treeIndex = 0;
         Visit(root, Vector3.Zero, Vector3.One, 0f, isRoot: true);
         items.Sort(ByDrawOrder);
+        int ui = SortingLayers.Rank(SortingLayers.Ui);
+        int start = items.Count;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Rank > ui || (items[i].Rank == ui && items[i].Order >= Quollo.Core.Play.PopupGame.MODAL_SORTING_ORDER))
+            {
+                start = i;
+                break;
+            }
+        }
+        ModalStart = start;
     }
 
     // Resolves world transforms on the way down, as SceneObject does, but once per object
@@ -94,12 +111,20 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>Draws what <see cref="Collect"/> found; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(WorldView view, float time)
+    public void Draw(WorldView view, float time) => Draw(view, time, 0, items.Count);
+
+    /// <summary>Draws the scene under the modal layer.</summary>
+    public void DrawBelowModal(WorldView view, float time) => Draw(view, time, 0, ModalStart);
+
+    /// <summary>Draws the modal layer: the shade and the dialogs.</summary>
+    public void DrawModal(WorldView view, float time) => Draw(view, time, ModalStart, items.Count);
+
+    private void Draw(WorldView view, float time, int from, int to)
     {
         canvas.Time = time;
         // Sprites are drawn y-up inside a mirrored matrix, which flips triangle winding.
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             DrawItem item = items[i];
             if (item.Sprite is not null)
@@ -144,11 +169,43 @@ internal sealed class SceneRenderer
         float spacing = height / 10f;
         ColorRgba c = text.Color;
         var colour = new Color(c.R, c.G, c.B, Math.Clamp(c.A, 0f, 1f));
-        fixed (byte* p = texts.Get(text.Text))
+        Vector2 screen = view.ToScreen(item.X, item.Y);
+        float maxWidth = text.MaxWidth * MathF.Abs(item.ScaleX) * view.Scale;
+        if (maxWidth <= 0f)
+        {
+            DrawLine(font, text.Text, screen, height, spacing, -item.Rotation, colour);
+            return;
+        }
+        measureHeight = height;
+        measureSpacing = spacing;
+        string[] lines = wrap.Lines(text.Text, maxWidth, height, measure ??= Measure);
+        float lineHeight = height * 1.15f;
+        float top = -(lines.Length - 1) * lineHeight / 2f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            DrawLine(font, lines[i], screen + new Vector2(0f, top + i * lineHeight), height, spacing, -item.Rotation, colour);
+        }
+    }
+
+    private readonly TextWrap wrap = new();
+    private Func<string, float>? measure;
+    private float measureHeight;
+    private float measureSpacing;
+
+    private unsafe float Measure(string line)
+    {
+        fixed (byte* p = texts.Get(line))
+        {
+            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)p, measureHeight, measureSpacing).X;
+        }
+    }
+
+    private unsafe void DrawLine(Font font, string line, Vector2 centre, float height, float spacing, float rotation, Color colour)
+    {
+        fixed (byte* p = texts.Get(line))
         {
             Vector2 size = Raylib.MeasureTextEx(font, (sbyte*)p, height, spacing);
-            Vector2 screen = view.ToScreen(item.X, item.Y);
-            Raylib.DrawTextPro(font, (sbyte*)p, screen, size / 2f, -item.Rotation, height, spacing, colour);
+            Raylib.DrawTextPro(font, (sbyte*)p, centre, size / 2f, rotation, height, spacing, colour);
         }
     }
 }

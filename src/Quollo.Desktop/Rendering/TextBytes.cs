@@ -23,8 +23,10 @@ internal sealed class TextBytes
         {
             cache.Clear();
         }
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
+        // The font has no carriage return; a "\r\n" line break is drawn as the line feed alone.
+        string drawn = text.Contains('\r', StringComparison.Ordinal) ? text.Replace("\r", "", StringComparison.Ordinal) : text;
+        bytes = new byte[Encoding.UTF8.GetByteCount(drawn) + 1];
+        Encoding.UTF8.GetBytes(drawn, bytes);
         cache[text] = bytes;
         return bytes;
     }

@@ -136,9 +136,7 @@ public sealed partial class LevelFileFuzzTests
             refused = e.Message;
         }
 
-        // Colour errors are what the game refuses to play; it still reads and builds such a file.
-        string[] readErrors = [.. found.Where(d => d.Severity == LevelDiagnosticSeverity.Error && !d.Detail.Contains("new pieces", StringComparison.Ordinal))
-            .Select(d => d.ToString())];
+        string[] readErrors = [.. found.Where(d => d.Severity == LevelDiagnosticSeverity.Error && !IsUnplayable(d)).Select(d => d.ToString())];
         Assert.True((refused is null) == (readErrors.Length == 0),
             $"the reader {(refused is null ? "loaded the file" : "refused it: " + refused)}, the linter found {(readErrors.Length == 0 ? "no error" : string.Join("; ", readErrors))}");
         if (refused is null)
@@ -154,6 +152,15 @@ public sealed partial class LevelFileFuzzTests
         }
         return refused;
     }
+
+    /// <summary>
+    /// Errors of files the game still reads and builds: colours it refuses to play, and order or
+    /// boss levels that can never be won (no goal, a boss without health).
+    /// </summary>
+    private static bool IsUnplayable(LevelDiagnostic d) =>
+        d.Detail.Contains("new pieces", StringComparison.Ordinal)
+        || (d.Place == "goals" && d.Detail.Contains("needs at least one goal", StringComparison.Ordinal))
+        || (d.Place == "bossMaxHealth" && d.Detail.Contains("the boss needs a health above 0", StringComparison.Ordinal));
 
     private static string Mutate(string text, Mutation[] mutations)
     {

@@ -132,7 +132,7 @@ public sealed class ReadJsonTests
     }
 
     [Fact]
-    public void Goals_and_blocker_cells_stay_from_the_previous_level_while_other_lists_are_emptied()
+    public void A_level_keeps_no_list_of_the_level_read_before_it()
     {
         Read(Sized("""
             "goals": [{"type": "red", "value": 5}], "spawn_table": [{"type": "bee", "percent": 1}],
@@ -141,8 +141,8 @@ public sealed class ReadJsonTests
             """));
         Read(Level("\"width\": 3, \"height\": 1"));
 
-        Assert.Equal("red", Assert.Single(Contance.LIST_GOAL_OBJECT!).type_Goal_Object);
-        Assert.Equal(new Index(1, 1), Assert.Single(Contance.LIST_INDEX_BLOCKER!));
+        Assert.Null(Contance.LIST_GOAL_OBJECT);
+        Assert.Null(Contance.LIST_INDEX_BLOCKER);
         Assert.Empty(Contance.LIST_SPAWNTABLE!);
         Assert.Empty(Contance.LIST_COLOR!);
         Assert.Empty(Contance.LIST_OBJECT!);

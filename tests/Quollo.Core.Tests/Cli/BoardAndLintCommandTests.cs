@@ -7,7 +7,7 @@ public class BoardAndLintCommandTests
     [Fact]
     public void BoardJsonListsEveryCellWithVocabularyNames()
     {
-        (int code, string output, _) = CliRunner.Run("board", "7", "--json");
+        (int code, string output, _) = CliRunner.Run("board", CliRunner.OneCellLevel, "--json");
 
         Assert.Equal(0, code);
         using JsonDocument doc = JsonDocument.Parse(output);

@@ -15,6 +15,9 @@ internal static class CliRunner
         return (code, output.ToString(), error.ToString());
     }
 
+    /// <summary>The one-cell board, which never offers a swap.</summary>
+    public static string OneCellLevel => Path.Combine(AppContext.BaseDirectory, "Fixtures", "OneCellLevel.json");
+
     public static string ContentLevel(int number) =>
         Path.Combine(AppContext.BaseDirectory, "content", "levels", $"MapQuollo{number}.json");
 }

@@ -41,9 +41,10 @@ public sealed class ProgressCommandTests : IDisposable
     {
         JsonElement locked = Json("map", "--tap", "2");
         Assert.Equal(JsonValueKind.Null, locked.GetProperty("popup").ValueKind);
-        Assert.Equal(18, locked.GetProperty("buttons").GetArrayLength());
-        JsonElement seventeen = locked.GetProperty("buttons")[16];
-        Assert.True(seventeen.GetProperty("hidden").GetBoolean());
+        // Twenty levels fill three blocks of nine buttons; the ones past the last level are hidden.
+        Assert.Equal(27, locked.GetProperty("buttons").GetArrayLength());
+        Assert.False(locked.GetProperty("buttons")[19].GetProperty("hidden").GetBoolean());
+        Assert.True(locked.GetProperty("buttons")[20].GetProperty("hidden").GetBoolean());
 
         JsonElement open = Json("map", "--tap", "4");
         Assert.Equal(JsonValueKind.Null, open.GetProperty("popup").ValueKind);

@@ -25,7 +25,7 @@ public sealed class FillCommandTests
     [Fact]
     public void A_board_without_a_move_has_no_hint()
     {
-        (_, string output, _) = CliRunner.Run("board", "7", "--json");
+        (_, string output, _) = CliRunner.Run("board", CliRunner.OneCellLevel, "--json");
 
         using JsonDocument doc = JsonDocument.Parse(output);
         Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("hint").ValueKind);
@@ -49,7 +49,7 @@ public sealed class FillCommandTests
     [Fact]
     public void Spawn_lists_pieces_as_text()
     {
-        (int code, string output, _) = CliRunner.Run("spawn", "7", "--cell", "0,0", "--count", "2");
+        (int code, string output, _) = CliRunner.Run("spawn", CliRunner.OneCellLevel, "--cell", "0,0", "--count", "2");
 
         Assert.Equal(0, code);
         Assert.Contains("1: match_object red data 0", output, StringComparison.Ordinal);

@@ -38,11 +38,12 @@ internal sealed class MatchBoard
 
     /// <param name="freshRun">False starts the level as the next one of the same program run (see <see cref="HeadlessPlayOptions.FreshRun"/>).</param>
     /// <param name="layers">Members of "layers", e.g. "\"8\": {\"0_0\": {\"type\": \"ice\", \"data\": 2}}".</param>
+    /// <param name="members">Further members of the level object, e.g. "\"goals\": [...]".</param>
     public static MatchBoard Start(string[] rows, string layers = "", string mode = "order_fulfillment", bool runLoop = false, int seed = 1, int level = 2,
-        bool freshRun = true)
+        string members = "", bool freshRun = true)
     {
         List<(double Time, string What)> events = [];
-        HeadlessPlay play = HeadlessPlay.StartFromText(Level(rows, layers, mode), "fixture", level, new HeadlessPlayOptions
+        HeadlessPlay play = HeadlessPlay.StartFromText(Level(rows, layers, mode, members), "fixture", level, new HeadlessPlayOptions
         {
             Seed = seed,
             FreshRun = freshRun,
@@ -76,13 +77,13 @@ internal sealed class MatchBoard
     /// <summary>The board's pieces in the board notation (without data or layers), rows top first.</summary>
     public string[] Rows() => BoardNotation.Print(Map.gridList, Map.width, Map.height, BoardDetail.Pieces);
 
-    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment")
+    public static string Level(string[] rows, string layers = "", string mode = "order_fulfillment", string members = "")
     {
         BoardPicture picture = BoardNotation.Parse(rows);
         string own = BoardNotation.LayerEntries(picture);
         string allLayers = own.Length == 0 ? layers : layers.Length == 0 ? own : own + ", " + layers;
         return BoardTestHost.Level($"\"width\": {picture.Width}, \"height\": {picture.Height}, \"mode\": \"{mode}\", \"limit\": [{{\"value\": 20}}], "
             + "\"colors\": {\"blue\": 0.2, \"green\": 0.2, \"orange\": 0.2, \"purple\": 0.2, \"red\": 0.2, \"yellow\": 0.2}, "
-            + $"\"objects\": {{{BoardNotation.ObjectEntries(picture)}}}, \"layers\": {{{allLayers}}}");
+            + $"\"objects\": {{{BoardNotation.ObjectEntries(picture)}}}, \"layers\": {{{allLayers}}}" + (members.Length > 0 ? ", " + members : ""));
     }
 }

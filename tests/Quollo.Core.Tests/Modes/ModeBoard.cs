@@ -26,11 +26,27 @@ internal static class ModeBoard
         $"\"4\": {{{string.Join(", ", popsicles)}}}, \"8\": {{{string.Join(", ", ice.Select(i => Layer("ice", i.Column, i.Row, i.Count)))}}}";
 
     /// <summary>Started and past the board's entrance, so the board stands where the flights aim from.</summary>
-    public static MatchBoard Start(string layers, string mode, string[]? rows = null, bool freshRun = true)
+    public static MatchBoard Start(string layers, string mode, string[]? rows = null, string members = "", int level = 2, bool freshRun = true)
     {
-        MatchBoard b = MatchBoard.Start(rows ?? Rows4, layers, mode, freshRun: freshRun);
+        MatchBoard b = MatchBoard.Start(rows ?? Rows4, layers, mode, level: level, members: members, freshRun: freshRun);
         b.Run(1.5f);
         return b;
+    }
+
+    /// <summary>The "goals" member: a colour name gives a colour goal, anything else a collectible goal.</summary>
+    public static string Goals(params (string Kind, int Value)[] goals) =>
+        "\"goals\": [" + string.Join(", ", goals.Select(g => GoalKinds.IsColor(g.Kind)
+            ? $"{{\"object_type\": \"match_object\", \"color\": \"{g.Kind}\", \"value\": {g.Value}}}"
+            : $"{{\"object_type\": \"{g.Kind}\", \"value\": {g.Value}}}")) + "]";
+
+    /// <summary>Clears the piece on the cell at once (placing a plain one of the colour first), as a match would.</summary>
+    public static void Clear(this MatchBoard b, int column, int row, TileColor colour)
+    {
+        Grid cell = b.At(column, row);
+        var piece = new Tile();
+        piece.SetTileData(new TileData(TileType.match_object, colour));
+        cell.SetTile(piece, true);
+        Assert.True(cell.Damage(false), $"the piece on {column}_{row} did not clear");
     }
 
     public static PopsicleController Popsicles(this MatchBoard b) => b.Game.popsicleControll;

@@ -69,7 +69,7 @@ public class SettingsKeysTests
 
         SizeScroll map = game.OpenMap();
         ProgressGame.Tap(map, map.Button(1)!.Object);
-        map.PopupLevel.Btn_Play();
+        game.PlayFromPopup(map);
         game.Run(2f);
         // Won with one move left: one bonus star, and the popup well within the minute.
         Quollo.Core.Board.GameManager.MOVE = 1;

@@ -25,8 +25,8 @@ public class LeavingTheLevelTests
         }
         SizeScroll map = game.OpenMap();
         Assert.True(ProgressGame.Tap(map, map.Button(level)!.Object));
-        map.PopupLevel.Btn_Play();
-        game.Run(0.3f);
+        game.PlayFromPopup(map);
+        game.Run(0.05f);
     }
 
     [Fact]

@@ -134,12 +134,12 @@ public class MapTests
     public void WithEveryLevelFinishedTheMapScrollsToTheLastLevelInsteadOfOnePastIt()
     {
         var game = new ProgressGame();
-        game.Finish(16);
+        game.Finish(20);
         SizeScroll map = game.OpenMap();
 
-        Assert.Equal(16, map.level);
+        Assert.Equal(20, map.level);
         Assert.Equal(map.maxLevel, map.level);
-        Assert.InRange(map.Button(16)!.Object.Position.Y, -5f, 5f);
+        Assert.InRange(map.Button(20)!.Object.Position.Y, -5f, 5f);
     }
 
     [Fact]
@@ -232,8 +232,15 @@ public class MapTests
         }
 
         map.PopupLevel.Btn_Play();
-        Assert.Equal(SceneNames.MapLevel, game.Scene);
         game.Run(0.3f);
+        // The popup leads to the character screen; its Play asks for a character first.
+        Assert.True(map.characterSelection.IsOpen);
+        Assert.False(map.PopupLevel.IsShown);
+        map.characterSelection.PlayButton.Press();
+        Assert.Equal(SceneNames.MapLevel, game.Scene);
+        Assert.Equal(("info", "please select character"), (map.characterSelection.PanelShown, map.characterSelection.infoTxt.Text));
+        map.characterSelection.ShowDetail("0");
+        map.characterSelection.PlayButton.Press();
 
         Assert.Equal(SceneNames.GamePlay, game.Scene);
         Assert.Equal(3, Contance.NUMBER_LEVEL);

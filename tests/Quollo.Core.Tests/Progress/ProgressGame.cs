@@ -9,9 +9,11 @@ namespace Quollo.Core.Tests.Progress;
 /// <summary>A headless game with the home screen, the map and level play registered as the window has them.</summary>
 internal sealed class ProgressGame
 {
-    public ProgressGame(int seed = 4, DateTime? now = null)
+    public ProgressGame(int seed = 4, DateTime? now = null, ISettingsStore? store = null)
     {
-        Host = GameHost.CreateHeadless(seed, now: now);
+        Host = store is null
+            ? GameHost.CreateHeadless(seed, now: now)
+            : new GameHost(new SeededRandom(seed), new ContentResourceStore(ContentResourceStore.DefaultRoot()), new ManualTimeSource(now ?? ManualTimeSource.DefaultStart), store);
         GameHost.Current = Host;
         GameStatics.ResetForNewRun();
         HomeController.Register(Host);
@@ -70,4 +72,13 @@ internal sealed class ProgressGame
     }
 
     public void Run(float seconds) => Host.Clock.RunFor(seconds);
+
+    /// <summary>The popup's Play, then the first character chosen on the character screen and its Play, as a player would.</summary>
+    public void PlayFromPopup(SizeScroll map, int character = 0)
+    {
+        map.PopupLevel.Btn_Play();
+        Run(LevelPopup.PLAY_TIME + 0.05f);
+        map.characterSelection.ShowDetail(character.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(map.characterSelection.SuccessPlayButton.Press());
+    }
 }

@@ -7,20 +7,14 @@ namespace Quollo.Core.Tests.Simulation;
 
 /// <summary>
 /// Every shipped level through the simulator with the greedy bot: no faults anywhere, and each
-/// level whose goal the game counts is won at least once. No level is required to be lost.
+/// level won at least once. No level is required to be lost.
 /// </summary>
 public class ShippedLevelSimulationTests
 {
     private const int Runs = 3;
 
-    /// <summary>
-    /// The modes whose goals the game counts towards a win. Order and boss goals join them once
-    /// serving an order counts; until then their levels are only held to playing without faults.
-    /// </summary>
-    private static readonly HashSet<string> ModesWithCountedGoals = [GameConstants.GAMEMODE_CLEAR_JUICE, GameConstants.GAMEMODE_POSICLE];
-
     [Fact]
-    public void Every_level_plays_without_faults_and_each_whose_goal_is_counted_is_won_at_least_once()
+    public void Every_level_plays_without_faults_and_is_won_at_least_once()
     {
         IReadOnlyList<int> numbers = ShippedLevels.Numbers();
         Assert.NotEmpty(numbers);
@@ -39,8 +33,7 @@ public class ShippedLevelSimulationTests
                 problems.Add($"level {label}: {fault.GetProperty("kind").GetString()}: {fault.GetProperty("message").GetString()}\n    {fault.GetProperty("replay").GetString()}");
             }
             int wins = level.GetProperty("wins").GetInt32();
-            bool goalCounted = ModesWithCountedGoals.Contains(Mode(int.Parse(label, CultureInfo.InvariantCulture)));
-            if (goalCounted && wins == 0)
+            if (wins == 0)
             {
                 problems.Add($"level {label}: not won in {Runs} runs");
             }
@@ -48,12 +41,5 @@ public class ShippedLevelSimulationTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(code == 0, error);
         Assert.Equal(numbers.Count, doc.RootElement.GetProperty("levels").GetArrayLength());
-    }
-
-    private static string Mode(int number)
-    {
-        using JsonDocument level = JsonDocument.Parse(File.ReadAllText(CliRunner.ContentLevel(number)));
-        JsonElement data = level.RootElement.GetProperty("data").GetProperty("level")[0];
-        return data.TryGetProperty("mode", out JsonElement mode) ? (mode.GetString() ?? "").Trim() : GameConstants.GAMEMODE_OREDER;
     }
 }

@@ -15,7 +15,12 @@ public class ShippedLevelPlayTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(8)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
     public void HintSwapsEachTakeAMoveAndTheBoardComesToRest(int level)
     {
         TurnBoard board = TurnBoard.Start(File.ReadAllText(CliRunner.ContentLevel(level)), level: level, seed: level);
@@ -27,7 +32,7 @@ public class ShippedLevelPlayTests
         }
 
         int played = 0;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 12 && !Contance.GAME_WIN; i++)
         {
             MapController map = board.Map;
             if (!map.mapConditionChecker!.CheckAvailableMove() && !map.mapConditionCheckerMatch2x2!.CheckAvailableMove())
@@ -40,6 +45,11 @@ public class ShippedLevelPlayTests
 
             board.Swipe(from.gridPosition.Column, from.gridPosition.Row, to.gridPosition.Column, to.gridPosition.Row);
             board.RunUntilSettled();
+            if (Contance.GAME_WIN)
+            {
+                // The winning sequence turns the moves left into specials.
+                break;
+            }
 
             Assert.Equal(moves - 1, GameManager.MOVE);
             played++;

@@ -26,6 +26,13 @@ public class TutorialStartTests
             Assert.Equal(expected, board.Map.gridList[i].sceneObject.Collider!.Layer);
         }
         Assert.True(board.Map.mapConditionChecker!.CheckSwapExecutable(board.Cell(4, 0), board.Cell(4, 1)));
+        // The cells that react glow, and a hand moves from the piece to swap towards its neighbour.
+        List<SceneObject> marks = board.Controller.guideMarks;
+        Assert.Equal(TutorialCells.Select(i => board.Map.gridList[i].sceneObject), marks.Where(m => m.Name == "GuideGlow").Select(m => m.Parent));
+        SceneObject hand = Assert.Single(marks, m => m.Name == "GuideHand");
+        Assert.Same(board.Cell(4, 0).sceneObject, hand.Parent);
+        double[] heights = Enumerable.Range(0, 6).Select(_ => { board.RunFor(0.15); return (double)hand.LocalPosition.Y; }).ToArray();
+        Assert.True(heights.Max() - heights.Min() > 0.5, "the hand does not show the swap: " + string.Join(", ", heights));
 
         board.Swipe(0, 0, 1, 0);
         Assert.Null(board.TimeOf("swap"));
@@ -37,6 +44,8 @@ public class TutorialStartTests
         Assert.All(board.Map.gridList, c => Assert.Equal(HitLayers.Grid, c.sceneObject.Collider!.Layer));
         Assert.True(board.Controller.isTurnHelp);
         Assert.False(board.Controller.introduce!.Active);
+        Assert.Empty(marks);
+        Assert.Null(hand.Parent);
     }
 
     [Fact]

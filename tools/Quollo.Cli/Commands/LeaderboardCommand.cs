@@ -72,7 +72,7 @@ public sealed class LeaderboardCommand : ICommand
         }
         if (best is int b)
         {
-            host.Settings.SetInt("BestScore" + level.ToString(CultureInfo.InvariantCulture), b);
+            host.Settings.WriteInt(SettingsKeys.BestScore, b, level);
         }
 
         (bool wasNewBest, int wasLevel) = (PopupGame.isNewBest, PopupGame.newBestLevel);

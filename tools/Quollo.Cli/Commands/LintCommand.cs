@@ -1,6 +1,7 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Progress;
+using Quollo.Core.Progress.Characters;
 
 namespace Quollo.Cli.Commands;
 
@@ -14,7 +15,7 @@ public sealed class LintCommand : ICommand
 
     public string Name => "lint";
 
-    public string Usage => "lint <files...> (level files, or map.json)";
+    public string Usage => "lint <files...> (level files, map.json or characters.json)";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -43,9 +44,12 @@ public sealed class LintCommand : ICommand
                 filesWithErrors++;
                 continue;
             }
-            IReadOnlyList<LevelDiagnostic> found = name == "map.json"
-                ? MapFile.Lint(text, name, n => LevelBeside(path, n))
-                : LevelLinter.Lint(text, name);
+            IReadOnlyList<LevelDiagnostic> found = name switch
+            {
+                "map.json" => MapFile.Lint(text, name, n => LevelBeside(path, n)),
+                CharacterCatalogue.FileName => CharacterCatalogue.Lint(text, name),
+                _ => LevelLinter.Lint(text, name),
+            };
             int errors = 0;
             foreach (LevelDiagnostic d in found)
             {

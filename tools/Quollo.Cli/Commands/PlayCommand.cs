@@ -14,12 +14,12 @@ namespace Quollo.Cli.Commands;
 /// </summary>
 public sealed class PlayCommand : ICommand
 {
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins"];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", "--wait", "--settings", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--coins N] [--buy-moves] [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--wait S]... [--settings KEY=VALUE]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -33,6 +33,9 @@ public sealed class PlayCommand : ICommand
         int? seed = line.IntValue("--seed");
         int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
+        BoosterSteps boosters = BoosterSteps.Parse(args);
+        PlaySchedule schedule = PlaySchedule.From(args);
+        var settings = line.Values("--settings").Select(SettingsOption.Parse).ToList();
 
         LevelArgument level;
         try
@@ -50,6 +53,11 @@ public sealed class PlayCommand : ICommand
         if (coins is int balance)
         {
             host.Settings.SetInt(SettingsKeys.Coins, balance);
+        }
+        boosters.StoreItems(host.Settings);
+        foreach (SettingsOption setting in settings)
+        {
+            setting.Apply(host.Settings);
         }
 
         // Trace lines stay off standard output when it carries the JSON document.
@@ -91,7 +99,12 @@ public sealed class PlayCommand : ICommand
             }
             cells.Add(new BoardSwap(from, to));
         }
-        int code = Play(play, cells, error);
+        if (boosters.FindOffBoard(play.Session) is string offBoard)
+        {
+            play.Close();
+            throw new UsageException(offBoard);
+        }
+        int code = Play(play, cells, schedule, boosters, error);
 
         var board = BuiltBoard.Of(play.Map, play.Session.MapBuilding, play.Session.Root);
         if (json)
@@ -105,32 +118,65 @@ public sealed class PlayCommand : ICommand
             output.WriteLine($"outcome {play.OutcomeName}");
             output.WriteLine($"stars {play.Stars}");
             output.WriteLine($"best score {play.BestScore}");
+            output.WriteLine($"items {string.Join(",", BoosterSteps.Counts(play.Host.Settings))}");
+            output.WriteLine($"evaluations {play.Controller.EvaluationsStarted}");
             BoardText.Write(board, output);
         }
         play.Close();
         return code;
     }
 
-    /// <summary>The entrance, then each swap until the level is over; the first failure ends the play.</summary>
-    private static int Play(HeadlessPlay play, List<BoardSwap> swaps, TextWriter error)
+    /// <summary>
+    /// The entrance, then each swap until the level is over, with the boosters and waits due
+    /// before it in command-line order; the first failure ends the play.
+    /// </summary>
+    private static int Play(HeadlessPlay play, List<BoardSwap> swaps, PlaySchedule schedule, BoosterSteps boosters, TextWriter error)
     {
         if (!play.RunUntilSettled())
         {
             error.WriteLine(play.Fault ?? "board did not settle after the entrance");
             return CliApp.ExitFailure;
         }
-        for (int i = 0; i < swaps.Count; i++)
+        for (int i = 0; i <= swaps.Count; i++)
         {
-            switch (play.Swap(swaps[i]))
+            boosters.UseDue(play.Session, i, play.Step, () => play.RunUntilSettled() && play.RunUntilDecided());
+            if (i == swaps.Count || play.IsOver)
             {
-                case TurnResult.Stuck:
-                    error.WriteLine(play.Fault ?? $"board did not settle after swap {i + 1}");
-                    return CliApp.ExitFailure;
-                case TurnResult.LevelOver:
-                    return CliApp.ExitOk;
+                break;
+            }
+            if (schedule.Before(i) > 0 && !Pause(play, schedule.Before(i)))
+            {
+                error.WriteLine(play.Fault ?? $"board did not settle before swap {i + 1}");
+                return CliApp.ExitFailure;
+            }
+            TurnResult turn = play.Swap(swaps[i]);
+            if (turn == TurnResult.Stuck)
+            {
+                error.WriteLine(play.Fault ?? $"board did not settle after swap {i + 1}");
+                return CliApp.ExitFailure;
+            }
+            if (turn == TurnResult.LevelOver)
+            {
+                break;
             }
         }
+        if (schedule.AtEnd > 0 && !Pause(play, schedule.AtEnd))
+        {
+            error.WriteLine(play.Fault ?? "board did not settle after the last wait");
+            return CliApp.ExitFailure;
+        }
         return CliApp.ExitOk;
+    }
+
+    /// <summary>Lets the given game time pass frame by frame, then lets the board come to rest.</summary>
+    private static bool Pause(HeadlessPlay play, double seconds)
+    {
+        double end = play.Time + seconds;
+        while (play.Fault is null && play.Time < end - 1e-9)
+        {
+            play.Step();
+        }
+        return play.Fault is null && play.RunUntilSettled();
     }
 
     private static string WriteJson(BuiltBoard board, HeadlessPlay play)
@@ -145,8 +191,16 @@ public sealed class PlayCommand : ICommand
             w.WriteString("outcome", play.OutcomeName);
             w.WriteNumber("stars", play.Stars);
             w.WriteNumber("bestScore", play.BestScore);
+            w.WriteStartArray("items");
+            foreach (int n in BoosterSteps.Counts(play.Host.Settings))
+            {
+                w.WriteNumberValue(n);
+            }
+            w.WriteEndArray();
+            w.WriteNumber("evaluations", play.Controller.EvaluationsStarted);
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
+            ModeStateJson.Write(w, play.Session);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -1,0 +1,86 @@
+using Quollo.Core.Board;
+using Quollo.Core.Engine;
+using Quollo.Core.Play;
+using Quollo.Core.Tests.Cli;
+using Quollo.Core.Tests.Turn;
+
+namespace Quollo.Core.Tests.Play;
+
+/// <summary>
+/// Every shipped level can be won by a player who never aims and always takes the swap the hint
+/// shows, on at least one of three boards, and none is won without its goal being met.
+/// </summary>
+public class ShippedLevelsWinTests
+{
+    public static TheoryData<int> ShippedLevels()
+    {
+        var levels = new TheoryData<int>();
+        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "MapQuollo*.json"))
+        {
+            levels.Add(int.Parse(Path.GetFileNameWithoutExtension(file)["MapQuollo".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Playing_the_hint_swaps_wins_at_least_one_of_three_games(int level)
+    {
+        var results = new List<string>();
+        foreach (int seed in new[] { level, level + 100, level + 200 })
+        {
+            (bool won, string result) = PlayHintSwaps(level, seed);
+            results.Add(result);
+            if (won)
+            {
+                return;
+            }
+        }
+        Assert.Fail($"level {level} was never won: " + string.Join("; ", results));
+    }
+
+    private static (bool Won, string Result) PlayHintSwaps(int level, int seed)
+    {
+        TurnBoard board = TurnBoard.Start(File.ReadAllText(CliRunner.ContentLevel(level)), level: level, seed: seed, reshuffles: true);
+        int limit = GameManager.MOVE;
+        if (level == 1)
+        {
+            // Only the guided corner reacts until its line is made.
+            board.Swipe(4, 0, 4, 1);
+            board.RunUntilSettled();
+        }
+        int idle = 0;
+        while (!Contance.GAME_WIN && GameManager.MOVE > 0 && idle < 5)
+        {
+            MapController map = board.Map;
+            if (map.helpTile1?.grid is not Grid from || map.helpTile2?.grid is not Grid to)
+            {
+                board.Step(60);
+                idle++;
+                continue;
+            }
+            int moves = GameManager.MOVE;
+            board.Swipe(from.gridPosition.Column, from.gridPosition.Row, to.gridPosition.Column, to.gridPosition.Row);
+            board.RunUntilSettled();
+            // The last items are still flying to the goal when the board comes to rest.
+            board.Step(90);
+            idle = GameManager.MOVE == moves ? idle + 1 : 0;
+        }
+        return (Contance.GAME_WIN, Contance.GAME_WIN
+            ? $"seed {seed} won with {GameManager.MOVE} of {limit} moves left"
+            : $"seed {seed}: {Left(board)} when the moves ran out");
+    }
+
+    private static string Left(TurnBoard board)
+    {
+        GamePlayController game = board.Controller;
+        return GameManager.gameMode switch
+        {
+            GameMode.BOSS_BATTLE => $"boss at {game.bossScript.PercentText}",
+            GameMode.ORDER_FULFILLMENT => "orders left " + string.Join(", ", game.loadModeGame.listGoalCurrent.Select(c => $"{c.Kind} {c._value}"))
+                + $", {game.loadModeGame.listGoal.Count + game.loadModeGame.tempGoal.Count} not seated",
+            GameMode.POPSICLE => $"{game.posicleScript.posicleCollect} popsicles left",
+            _ => $"{Clear_JuiceScript.crackToCollect} cracker points left",
+        };
+    }
+}
