@@ -29,6 +29,25 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>The mean colour of a rectangle given as fractions of the picture's width and height.</summary>
+    public (double R, double G, double B) AverageOfFractions(double left, double top, double right, double bottom)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
+        {
+            for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+            {
+                (byte pr, byte pg, byte pb) = this[x, y];
+                r += pr;
+                g += pg;
+                b += pb;
+                n++;
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+
     public static PngImage Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

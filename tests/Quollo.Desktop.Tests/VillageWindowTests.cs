@@ -131,21 +131,6 @@ public sealed class VillageWindowTests : IDisposable
 
     private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;
 
-    private static (double R, double G, double B) Average(PngImage image, double left, double top, double right, double bottom)
-    {
-        double r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int y = (int)(top * image.Height); y < (int)(bottom * image.Height); y++)
-        {
-            for (int x = (int)(left * image.Width); x < (int)(right * image.Width); x++)
-            {
-                (byte pr, byte pg, byte pb) = image[x, y];
-                r += pr;
-                g += pg;
-                b += pb;
-                n++;
-            }
-        }
-        return (r / n, g / n, b / n);
-    }
+    private static (double R, double G, double B) Average(PngImage image, double left, double top, double right, double bottom) =>
+        image.AverageOfFractions(left, top, right, bottom);
 }

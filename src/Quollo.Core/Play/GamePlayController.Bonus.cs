@@ -16,6 +16,9 @@ public sealed partial class GamePlayController
     public const float BONUS_GLOW_TIME = 0.7f;
     public const float AUTO_FIRE_WAIT = 0.5f;
     public const float WIN_POPUP_WAIT = 1.5f;
+
+    /// <summary>How long the win popup waits at most for the board to come to rest after the last bonus special.</summary>
+    public const float WIN_REST_LIMIT = 30f;
     public const int BONUS_DRAWS = 200;
     public const string SOUND_STAR = "star";
 
@@ -108,8 +111,35 @@ public sealed partial class GamePlayController
             mapController.HideHelp();
             Ads.RequestInterstitial();
             yield return Wait.Seconds(WIN_POPUP_WAIT);
+            // A rainbow or magnet the walk combined with a neighbour clears over the next moments,
+            // and those clears still score: the popup waits for the board to rest, so the score it
+            // shows and stores is the level's last. Specials those clears made are walked first.
+            for (float waited = 0f; (!IsSettled || IsGoalInFlight) && waited < WIN_REST_LIMIT; waited += GOAL_FLIGHT_RECHECK)
+            {
+                yield return Wait.Seconds(GOAL_FLIGHT_RECHECK);
+            }
+            if (HasBonusSpecialLeft())
+            {
+                host.Clock.StartRoutine(AutoEatSpecial());
+                yield break;
+            }
             Popup.Win();
         }
+    }
+
+    /// <summary>A special the walk would fire or combine is still on the board.</summary>
+    private bool HasBonusSpecialLeft()
+    {
+        List<Grid> cells = mapController.gridList;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i].gridData.gridType != GridType.NULL_GRID && cells[i].tile is Tile piece
+                && (piece.isSpecialActivable || piece.tileData.tileType is TileType.rainbow or TileType.magnet))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void CombineWithNeighbour(Grid cell, Tile special)
