@@ -54,6 +54,13 @@ internal sealed class SpriteLibrary
     /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>
     public bool IsKnown(string name) => Build(name) is not null;
 
+    /// <summary>The drawings of each part of the game, asked in turn for a name none of the board's prefixes claims.</summary>
+    private static readonly Func<string, SpriteArt?>[] Families =
+    [
+        UiArt.Build, EffectArt.Resolve, ModeArt.Resolve, OrderArt.Resolve, BossArt.Resolve, GuideArt.Resolve,
+        OnlineArt.Resolve, ProgressArt.Resolve, VillageArt.Resolve, BoosterArt.Resolve, CharacterArt.Resolve,
+    ];
+
     private static SpriteArt? Build(string name)
     {
         if (name == BoardSprites.CellBackground[0])
@@ -82,49 +89,12 @@ internal sealed class SpriteLibrary
         {
             return Modifier(name[BoardSprites.ModifierPrefix.Length..]);
         }
-        if (UiArt.Build(name) is SpriteArt ui)
+        foreach (Func<string, SpriteArt?> family in Families)
         {
-            return ui;
-        }
-        if (EffectArt.Resolve(name) is SpriteArt effect)
-        {
-            return effect;
-        }
-        if (ModeArt.Resolve(name) is SpriteArt mode)
-        {
-            return mode;
-        }
-        if (OrderArt.Resolve(name) is SpriteArt order)
-        {
-            return order;
-        }
-        if (BossArt.Resolve(name) is SpriteArt boss)
-        {
-            return boss;
-        }
-        if (GuideArt.Resolve(name) is SpriteArt guide)
-        {
-            return guide;
-        }
-        if (OnlineArt.Resolve(name) is SpriteArt online)
-        {
-            return online;
-        }
-        if (ProgressArt.Resolve(name) is SpriteArt progress)
-        {
-            return progress;
-        }
-        if (VillageArt.Resolve(name) is SpriteArt village)
-        {
-            return village;
-        }
-        if (BoosterArt.Resolve(name) is SpriteArt booster)
-        {
-            return booster;
-        }
-        if (CharacterArt.Resolve(name) is SpriteArt character)
-        {
-            return character;
+            if (family(name) is SpriteArt art)
+            {
+                return art;
+            }
         }
         return name switch
         {
