@@ -26,10 +26,15 @@ public sealed class VillageWindowTests : IDisposable
 
     public static TheoryData<string> PictureNames()
     {
+        // The rival's items share pictures with the player's: each name is checked once.
+        var seen = new HashSet<string>();
         var names = new TheoryData<string>();
         foreach (string name in VillageSprites.All)
         {
-            names.Add(name);
+            if (seen.Add(name))
+            {
+                names.Add(name);
+            }
         }
         foreach (string file in new[] { "village/items.json", "Villages/Level1/Village1.json" })
         {
@@ -38,7 +43,10 @@ public sealed class VillageWindowTests : IDisposable
             {
                 foreach (Upgrade step in item.UpdgradeLevel)
                 {
-                    names.Add(VillageSprites.ItemPrefix + step.sprite);
+                    if (seen.Add(VillageSprites.ItemPrefix + step.sprite))
+                    {
+                        names.Add(VillageSprites.ItemPrefix + step.sprite);
+                    }
                 }
             }
         }
