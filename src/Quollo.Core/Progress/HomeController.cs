@@ -51,7 +51,7 @@ public sealed class HomeController
         SettingsButton = Round("Btn_Settings", "Settings", ProgressSprites.SettingsIcon, new Vector3(-1.7f, -2.4f, 0f), OpenSettings);
         DailyButton = Round("Btn_Daily", "Daily gift", ProgressSprites.GiftIcon, new Vector3(0f, -2.4f, 0f), OpenDaily);
         SpinButton = Round("Btn_Spin", "Spin", ProgressSprites.SpinIcon, new Vector3(1.7f, -2.4f, 0f), OpenSpin);
-        ShopButton = Round("Btn_Shop", "Boosters", BoosterSprites.ItemPrefix + BoosterStock.BREAKER, new Vector3(0f, -3.75f, 0f), OpenShop);
+        ShopButton = Round("Btn_Shop", "Boosters", BoosterSprites.ItemPrefix + BoosterStock.BREAKER, new Vector3(0f, -4.0f, 0f), OpenShop);
 
         loading = Root.CreateChild("Loading");
         loading.LocalPosition = new Vector3(0f, -3.9f, 0f);
