@@ -36,6 +36,21 @@ public sealed class GamePlaySession
     /// <summary>The parent of every cell; the entrance slides it in.</summary>
     public SceneObject BoardContainer => MapBuilding.gridContainer;
 
+    /// <summary>The level's help panel, once the help pages attached one; a level has at most one.</summary>
+    public IHelpPanel? Help { get; private set; }
+
+    /// <summary>Gives the level its help panel.</summary>
+    /// <exception cref="InvalidOperationException">The level has a panel already.</exception>
+    public void AttachHelp(IHelpPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (Help is not null)
+        {
+            throw new InvalidOperationException("the level has its help panel already");
+        }
+        Help = panel;
+    }
+
     /// <summary>Starts the level of the given number from the game's content.</summary>
     /// <exception cref="LevelFormatException">No such level, or a file the reader rejects.</exception>
     public static GamePlaySession Start(GameHost host, SceneObject root, int level)

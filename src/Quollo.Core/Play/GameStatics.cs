@@ -15,6 +15,20 @@ public static class GameStatics
     /// <summary>The level number a fresh start holds before the level map chooses one.</summary>
     public const int FreshLevelNumber = 57;
 
+    // The folders above play keep statics of their own; they hand in their resets here, as play
+    // cannot name them.
+    private static readonly List<Action> upperResets = [];
+
+    /// <summary>Adds a reset of statics kept above play; run by every <see cref="ResetForNewRun"/>. Adding the same one twice keeps one.</summary>
+    public static void AddReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        if (!upperResets.Contains(reset))
+        {
+            upperResets.Add(reset);
+        }
+    }
+
     public static void ResetForNewRun()
     {
         GameManager.gameMode = GameMode.ORDER_FULFILLMENT;
@@ -55,6 +69,10 @@ public static class GameStatics
         PopupGame.isNewBest = false;
         PopupGame.newBestLevel = 0;
         Clear_JuiceScript.crackToCollect = 0;
+        foreach (Action reset in upperResets)
+        {
+            reset();
+        }
         // The special sounds' spacing starts over with each new host's clock, and the level
         // list forgets itself when its scene closes; neither needs a hand here.
     }
