@@ -48,7 +48,8 @@ public sealed partial class TipController : IHelpPanel
 
     public int Page => CaseNumber;
 
-    public string Text => texts.Text;
+    /// <summary>The text of page <see cref="CaseNumber"/>: the one shown, or once closed the one the next opening shows.</summary>
+    public string Text => HelpPages.Texts[Math.Clamp(CaseNumber, 1, HelpPages.Count) - 1];
 
     /// <summary>The name of the demonstration routine last started ("animtt_" + page); empty before the first.</summary>
     public string RunningDemo { get; private set; } = "";

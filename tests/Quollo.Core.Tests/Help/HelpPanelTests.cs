@@ -98,7 +98,7 @@ public class HelpPanelTests
 
         tip.TitleAndText(page);
 
-        Assert.Equal(HelpPages.Texts[3], tip.Text);
+        Assert.Equal(HelpPages.Texts[3], tip.texts.Text);
         Assert.Equal("help_title_4", tip.title.SpriteName);
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Help;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
 
@@ -14,12 +15,12 @@ namespace Quollo.Cli.Commands;
 /// </summary>
 public sealed class PlayCommand : ICommand
 {
-    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", "--wait", "--settings", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption];
+    private static readonly HashSet<string> ValueOptions = ["--seed", "--swap", "--coins", "--wait", "--settings", BoosterSteps.ItemsOption, BoosterSteps.BoosterOption, HelpSteps.Option];
     private static readonly HashSet<string> FlagOptions = ["--json", "--trace", "--check", "--buy-moves"];
 
     public string Name => "play";
 
-    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--wait S]... [--settings KEY=VALUE]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--json] [--trace] [--check]";
+    public string Usage => "play <level-number-or-file> [--seed S] [--swap col,row,DIR]... [--wait S]... [--settings KEY=VALUE]... [--coins N] [--buy-moves] [--items R,C,B] [--booster row|column|breaker@col,row]... [--help-panel open|next|prev|close]... [--json] [--trace] [--check]";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -34,6 +35,7 @@ public sealed class PlayCommand : ICommand
         int? coins = line.IntValue("--coins", 0, int.MaxValue);
         bool json = line.Has("--json");
         BoosterSteps boosters = BoosterSteps.Parse(args);
+        HelpSteps help = HelpSteps.Parse(args);
         PlaySchedule schedule = PlaySchedule.From(args);
         var settings = line.Values("--settings").Select(SettingsOption.Parse).ToList();
 
@@ -104,12 +106,13 @@ public sealed class PlayCommand : ICommand
             play.Close();
             throw new UsageException(offBoard);
         }
-        int code = Play(play, cells, schedule, boosters, error);
+        TipController tip = TipController.Attach(play.Session);
+        int code = Play(play, cells, schedule, boosters, swapsMade => help.TakeDue(tip, swapsMade, play.Step), error);
 
         var board = BuiltBoard.Of(play.Map, play.Session.MapBuilding, play.Session.Root);
         if (json)
         {
-            output.WriteLine(WriteJson(board, play));
+            output.WriteLine(WriteJson(board, play, tip));
         }
         else
         {
@@ -120,6 +123,7 @@ public sealed class PlayCommand : ICommand
             output.WriteLine($"best score {play.BestScore}");
             output.WriteLine($"items {string.Join(",", BoosterSteps.Counts(play.Host.Settings))}");
             output.WriteLine($"evaluations {play.Controller.EvaluationsStarted}");
+            output.WriteLine($"help {(tip.IsOpen ? "open" : "closed")} page {tip.Page}");
             BoardText.Write(board, output);
         }
         play.Close();
@@ -127,10 +131,10 @@ public sealed class PlayCommand : ICommand
     }
 
     /// <summary>
-    /// The entrance, then each swap until the level is over, with the boosters and waits due
-    /// before it in command-line order; the first failure ends the play.
+    /// The entrance, then each swap until the level is over, with the boosters, help-panel steps
+    /// and waits due before it in command-line order; the first failure ends the play.
     /// </summary>
-    private static int Play(HeadlessPlay play, List<BoardSwap> swaps, PlaySchedule schedule, BoosterSteps boosters, TextWriter error)
+    private static int Play(HeadlessPlay play, List<BoardSwap> swaps, PlaySchedule schedule, BoosterSteps boosters, Action<int> helpSteps, TextWriter error)
     {
         if (!play.RunUntilSettled())
         {
@@ -140,6 +144,7 @@ public sealed class PlayCommand : ICommand
         for (int i = 0; i <= swaps.Count; i++)
         {
             boosters.UseDue(play.Session, i, play.Step, () => play.RunUntilSettled() && play.RunUntilDecided());
+            helpSteps(i);
             if (i == swaps.Count || play.IsOver)
             {
                 break;
@@ -179,7 +184,7 @@ public sealed class PlayCommand : ICommand
         return play.Fault is null && play.RunUntilSettled();
     }
 
-    private static string WriteJson(BuiltBoard board, HeadlessPlay play)
+    private static string WriteJson(BuiltBoard board, HeadlessPlay play, TipController tip)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -201,6 +206,7 @@ public sealed class PlayCommand : ICommand
             w.WritePropertyName("board");
             BoardJson.WriteObject(w, board);
             ModeStateJson.Write(w, play.Session);
+            HelpSteps.WriteJson(w, tip);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
