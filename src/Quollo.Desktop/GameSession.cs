@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Help;
 using Quollo.Core.Online;
 using Quollo.Core.Play;
 using Quollo.Core.Platform;
@@ -113,6 +114,8 @@ internal sealed class GameSession
             GamePlaySession play = GamePlaySession.Start(host, frame, Level);
             Popup = new PopupGame(play.Controller, scene.Root);
             Popup.LeaderboardRequested += OpenLeaderboard;
+            // Above the popup layer, so its shade covers the level's dialogs and buttons too.
+            TipController.Attach(play, scene.Root);
             if (GoalMet)
             {
                 // The first move taken meets the goal, as a mode would at the end of a turn.
@@ -152,7 +155,7 @@ internal sealed class GameSession
     public void Feed(TouchEvent touch)
     {
         // The interface comes first: a touch on a dialog never reaches the board.
-        if (LeaderboardPanel?.Feed(touch) == true || Popup?.Feed(touch) == true
+        if (LeaderboardPanel?.Feed(touch) == true || Play?.Help?.Feed(touch) == true || Popup?.Feed(touch) == true
             || HomeController.Current?.Feed(touch) == true || SizeScroll.Current?.Feed(touch) == true
             || VillageManger.Current?.Feed(touch) == true)
         {
@@ -162,7 +165,7 @@ internal sealed class GameSession
     }
 
     /// <summary>True while the keys go to a menu (home, map, an open dialog) rather than the board's cursor.</summary>
-    public bool KeysWorkMenus => Play is null || Popup?.IsDialogOpen == true;
+    public bool KeysWorkMenus => Play is null || Popup?.IsDialogOpen == true || Play.Help?.IsOpen == true;
 
     /// <summary>An arrow or Enter for the menus of the open screen.</summary>
     public void PressMenuKey(CursorKey key)
@@ -175,6 +178,10 @@ internal sealed class GameSession
             CursorKey.Down => Core.Play.MenuKey.Down,
             _ => Core.Play.MenuKey.Enter,
         };
+        if (Play?.Help?.Key(menu) == true)
+        {
+            return;
+        }
         if (Popup is PopupGame popup)
         {
             popup.Key(menu);
@@ -195,6 +202,10 @@ internal sealed class GameSession
         if (LeaderboardPanel is { IsOpen: true } panel)
         {
             panel.Close();
+            return;
+        }
+        if (Play?.Help?.Key(Core.Play.MenuKey.Back) == true)
+        {
             return;
         }
         if (Popup is PopupGame popup)

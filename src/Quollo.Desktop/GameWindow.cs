@@ -260,6 +260,11 @@ internal sealed class GameWindow
             session.OnBackKey();
             return true;
         }
+        if (key == CursorKey.Help)
+        {
+            session.Play?.Help?.HelpButtonPressed();
+            return true;
+        }
         if (session.KeysWorkMenus)
         {
             if (key < CursorKey.Booster1)
@@ -334,6 +339,7 @@ internal sealed class GameWindow
         KeyboardKey.One or KeyboardKey.Kp1 => CursorKey.Booster1,
         KeyboardKey.Two or KeyboardKey.Kp2 => CursorKey.Booster2,
         KeyboardKey.Three or KeyboardKey.Kp3 => CursorKey.Booster3,
+        KeyboardKey.F1 => CursorKey.Help,
         _ => null,
     };
 

@@ -114,6 +114,11 @@ public sealed partial class TipController : IHelpPanel
     /// <summary>Opens the panel on page <see cref="CaseNumber"/>; the body slides in and the page's demonstration starts a moment later.</summary>
     public void Show()
     {
+        // The static is anyone's to set; a page that does not exist opens as the first.
+        if (!HelpPages.IsPage(CaseNumber))
+        {
+            CaseNumber = 1;
+        }
         TitleAndText(CaseNumber);
         tipPanel.Active = true;
         contents.Active = true;
@@ -122,6 +127,7 @@ public sealed partial class TipController : IHelpPanel
         RestrictBoard();
         Track(host.Tweens.MoveLocal(contents, Vector3.Zero, SLIDE_TIME).SetEase(Ease.OutBack));
         demoStart = host.Clock.After(DEMO_DELAY, ShowAnm);
+        host.Log.Log(PageLogLines[CaseNumber - 1]);
     }
 
     /// <summary>The next page; past the last one the panel closes.</summary>
@@ -173,6 +179,7 @@ public sealed partial class TipController : IHelpPanel
         CaseNumber = 1;
         ReleaseBoard();
         StopRoutines();
+        host.Log.Log("help closed");
     }
 
     /// <summary>Puts the page's title picture and text into the views; a page that does not exist changes nothing.</summary>
@@ -275,6 +282,8 @@ public sealed partial class TipController : IHelpPanel
         ownTweens.Add(tween);
         return tween;
     }
+
+    private static readonly string[] PageLogLines = [.. Enumerable.Range(1, HelpPages.Count).Select(p => "help page " + p.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     private static readonly Predicate<Tween> IsOver = t => !t.IsActive;
 

@@ -58,7 +58,7 @@ internal sealed class SpriteLibrary
     private static readonly Func<string, SpriteArt?>[] Families =
     [
         UiArt.Build, EffectArt.Resolve, ModeArt.Resolve, OrderArt.Resolve, BossArt.Resolve, GuideArt.Resolve,
-        OnlineArt.Resolve, ProgressArt.Resolve, VillageArt.Resolve, BoosterArt.Resolve, CharacterArt.Resolve,
+        OnlineArt.Resolve, HelpArt.Resolve, ProgressArt.Resolve, VillageArt.Resolve, BoosterArt.Resolve, CharacterArt.Resolve,
     ];
 
     private static SpriteArt? Build(string name)

@@ -14,4 +14,7 @@ internal enum CursorKey
     Booster1,
     Booster2,
     Booster3,
+
+    /// <summary>F1: the level's help panel.</summary>
+    Help,
 }

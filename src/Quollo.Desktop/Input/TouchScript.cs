@@ -183,11 +183,12 @@ internal sealed class TouchScript
             "1" => CursorKey.Booster1,
             "2" => CursorKey.Booster2,
             "3" => CursorKey.Booster3,
+            "F1" => CursorKey.Help,
             _ => null,
         };
         if (key is null)
         {
-            return $"key must be Left, Right, Up, Down, Enter, Esc, 1, 2 or 3, not \"{fields[2]}\"";
+            return $"key must be Left, Right, Up, Down, Enter, Esc, 1, 2, 3 or F1, not \"{fields[2]}\"";
         }
         touch = new ScriptTouch(line, time, TouchPhase.BEGIN, false, 0, 0, Vector2.Zero, key);
         return null;
