@@ -24,6 +24,8 @@ public static class CliApp
         new SpinPanelCommand(),
         new SimulateCommand(),
         new SimulateWorkerCommand(),
+        new DifficultyCommand(),
+        new StarsCommand(),
         new VillageCommand(),
         new WheelCommand(),
         new RaidCommand(),

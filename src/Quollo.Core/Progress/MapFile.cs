@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Progress.MapChecks;
 
 namespace Quollo.Core.Progress;
 
@@ -66,13 +67,16 @@ public sealed class MapFile
         return new MapFile(entries);
     }
 
+    /// <summary>The checks over the whole campaign, run after each entry's own, in the order their findings are listed.</summary>
+    public static readonly IReadOnlyList<IMapCheck> Checks = [new ModeRunCheck(), new RepeatedLevelCheck()];
+
     /// <summary>True for the four mode texts, which get a mode picture and a mode key.</summary>
     public static bool IsMode(string mode) => Modes.Contains(mode);
 
     /// <summary>
     /// Checks a map file against the levels: errors for what the game cannot read, a numericId
     /// that is not k + 1 and a level without its file; warnings for a mode the map does not know
-    /// and a mode that differs from the level file's own.
+    /// and a mode that differs from the level file's own; then the campaign's <see cref="Checks"/>.
     /// </summary>
     public static IReadOnlyList<LevelDiagnostic> Lint(string text, string source, Func<int, string?> levelText)
     {
@@ -112,8 +116,30 @@ public sealed class MapFile
                     $"\"{entry.Mode}\" differs from the level file's \"{own}\", which the level plays by"));
             }
         }
+        var context = new MapCheckContext(source, map.Entries, n => ReadLevel(levelText(n), n), found);
+        foreach (IMapCheck check in Checks)
+        {
+            check.Run(context);
+        }
         // Errors first, each kind in file order.
         return [.. found.OrderBy(d => d.Severity)];
+    }
+
+    private static LevelFile? ReadLevel(string? text, int n)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return LevelFileReader.Open(text, MapBuilding.LevelResourcePrefix + n + ".json");
+        }
+        catch (LevelFormatException)
+        {
+            // The level linter reports it; the campaign checks pass over it.
+            return null;
+        }
     }
 
     private static string? LevelMode(string levelText)

@@ -18,17 +18,7 @@ public class FastForwardTests(ITestOutputHelper output)
     /// <summary>Longer than the hint delay.</summary>
     private const double HintWait = 4.0;
 
-    public static TheoryData<int> ShippedLevels()
-    {
-        var levels = new TheoryData<int>();
-        string folder = Path.GetDirectoryName(CliRunner.ContentLevel(1))!;
-        int count = Directory.GetFiles(folder, "MapQuollo*.json").Length;
-        for (int level = 1; level <= count; level++)
-        {
-            levels.Add(level);
-        }
-        return levels;
-    }
+    public static TheoryData<int> ShippedLevels() => Simulation.ShippedLevels.All();
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]

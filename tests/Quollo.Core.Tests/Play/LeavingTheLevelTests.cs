@@ -33,7 +33,7 @@ public class LeavingTheLevelTests
     public void TheMapShowsTheShippedLevelsAndItsPopupStartsTheTappedOne()
     {
         (ProgressGame game, GameHost host, List<GamePlaySession> sessions) = StartGame();
-        int shipped = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "MapQuollo*.json").Length;
+        int shipped = Quollo.Core.Progress.MapFile.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "map.json")), "map.json").Entries.Count;
         Assert.Equal(shipped, game.Map.maxLevel);
 
         Pick(game, 3);

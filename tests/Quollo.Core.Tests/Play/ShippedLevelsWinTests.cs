@@ -7,17 +7,24 @@ using Quollo.Core.Tests.Turn;
 namespace Quollo.Core.Tests.Play;
 
 /// <summary>
-/// Every shipped level can be won by a player who never aims and always takes the swap the hint
-/// shows, on at least one of three boards, and none is won without its goal being met.
+/// Every shipped level meant to be easy can be won by a player who never aims and always takes the
+/// swap the hint shows, on at least one of three boards, and none is won without its goal being
+/// met. Levels the difficulty file sets harder than its first band are meant for players who aim;
+/// the difficulty check holds them to their bands.
 /// </summary>
 public class ShippedLevelsWinTests
 {
     public static TheoryData<int> ShippedLevels()
     {
         var levels = new TheoryData<int>();
-        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "MapQuollo*.json"))
+        var bands = Quollo.Core.Progress.Difficulty.DifficultyFile.Read(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "difficulty.json")), "difficulty.json");
+        foreach (int level in Simulation.ShippedLevels.Numbers())
         {
-            levels.Add(int.Parse(Path.GetFileNameWithoutExtension(file)["MapQuollo".Length..], System.Globalization.CultureInfo.InvariantCulture));
+            if (bands.BandOf(level) is not { } band || band == bands.Bands[0])
+            {
+                levels.Add(level);
+            }
         }
         return levels;
     }

@@ -7,11 +7,12 @@ namespace Quollo.Core.Tests.Simulation;
 
 /// <summary>
 /// Every shipped level through the simulator with the greedy bot: no faults anywhere, and each
-/// level won at least once. No level is required to be lost.
+/// level won at least once. No level is required to be lost. Eight runs, so a hard level (a pass
+/// rate of 20 % or more for this bot) is won among them; the difficulty check plays many more.
 /// </summary>
 public class ShippedLevelSimulationTests
 {
-    private const int Runs = 3;
+    private const int Runs = 8;
 
     [Fact]
     public void Every_level_plays_without_faults_and_is_won_at_least_once()

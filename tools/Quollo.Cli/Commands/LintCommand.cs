@@ -2,12 +2,14 @@ using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Progress;
 using Quollo.Core.Progress.Characters;
+using Quollo.Core.Progress.Difficulty;
 
 namespace Quollo.Cli.Commands;
 
 /// <summary>
 /// quollo lint: checks level files and reports errors and warnings per file. A file named
-/// map.json is checked as the map file, against the level files in the levels folder beside it.
+/// map.json is checked as the map file, against the level files in the levels folder beside it,
+/// and difficulty.json as the difficulty file, against those levels and the map beside it.
 /// </summary>
 public sealed class LintCommand : ICommand
 {
@@ -15,7 +17,7 @@ public sealed class LintCommand : ICommand
 
     public string Name => "lint";
 
-    public string Usage => "lint <files...> (level files, map.json or characters.json)";
+    public string Usage => "lint <files...> (level files, map.json, characters.json or difficulty.json)";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -48,6 +50,7 @@ public sealed class LintCommand : ICommand
             {
                 "map.json" => MapFile.Lint(text, name, n => LevelBeside(path, n)),
                 CharacterCatalogue.FileName => CharacterCatalogue.Lint(text, name),
+                DifficultyFile.FileName => DifficultyFile.Lint(text, name, MapLevelsBeside(path), n => LevelBeside(path, n) is not null),
                 _ => LevelLinter.Lint(text, name),
             };
             int errors = 0;
@@ -66,6 +69,20 @@ public sealed class LintCommand : ICommand
             }
         }
         return filesWithErrors > 0 ? CliApp.ExitFailure : CliApp.ExitOk;
+    }
+
+    /// <summary>The levels of the map file beside a content file, or null when there is none or it cannot be read (its own lint says why).</summary>
+    private static IReadOnlyList<int>? MapLevelsBeside(string path)
+    {
+        string file = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "map.json");
+        try
+        {
+            return File.Exists(file) ? MapFile.Read(File.ReadAllText(file), "map.json").Entries.Select((_, k) => k + 1).ToList() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or MapFileException)
+        {
+            return null;
+        }
     }
 
     private static string? LevelBeside(string mapPath, int n)
