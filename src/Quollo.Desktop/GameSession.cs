@@ -122,6 +122,8 @@ internal sealed class GameSession
             Play = play;
             // The chosen character stands below the board, beside the boosters.
             GameplayCharacterController.SetCharacter(host, scene.Root, play.Controller);
+            GatherSideColumn(scene.Root, frame, Popup);
+            BoardFrame = frame;
             Title = Contance.TITLE;
             // The start already reported the level's moves, before anyone could listen.
             Moves = GameManager.MOVE;
@@ -137,6 +139,7 @@ internal sealed class GameSession
             {
                 play.Close();
                 (Play, Popup, LeaderboardPanel) = (null, null, null);
+                (SideColumn, BoardFrame, Effects) = (null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -147,6 +150,43 @@ internal sealed class GameSession
             host.Log.Log("level " + Level + " could not be loaded: " + e.Message);
         }
     }
+
+    /// <summary>
+    /// Everything of the level's screen that is not the board, the dialogs or the celebration
+    /// goes under one object, the phone layout's column, which a landscape window moves beside the board.
+    /// </summary>
+    private void GatherSideColumn(SceneObject root, SceneObject frame, PopupGame popup)
+    {
+        var side = new SceneObject("SideColumn");
+        var members = new List<SceneObject>();
+        foreach (SceneObject child in root.Children)
+        {
+            if (child != frame && child != popup.Root && child != popup.Boosters.Shop.Root)
+            {
+                members.Add(child);
+            }
+        }
+        if (popup.Root.FindChild("Hud") is SceneObject hud)
+        {
+            members.Add(hud);
+        }
+        side.SetParent(root);
+        foreach (SceneObject member in members)
+        {
+            member.SetParent(side);
+        }
+        SideColumn = side;
+        Effects = popup.Root.FindChild("Effects");
+    }
+
+    /// <summary>The level screen's column of goal, star bar, pause button, boosters and character; null outside a level.</summary>
+    public SceneObject? SideColumn { get; private set; }
+
+    /// <summary>The object that places and sizes the board; null outside a level.</summary>
+    public SceneObject? BoardFrame { get; private set; }
+
+    /// <summary>The celebration's layer, centred on the board.</summary>
+    public SceneObject? Effects { get; private set; }
 
     /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
     public void Feed(TouchEvent touch)
