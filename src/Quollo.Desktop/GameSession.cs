@@ -67,6 +67,19 @@ internal sealed class GameSession
     /// <summary>The open scene's objects (an empty tree before the first scene opens).</summary>
     public SceneObject Root => host.Scenes.ActiveScene?.Root ?? nothing;
 
+    /// <summary>The player's settings store.</summary>
+    public ISettingsStore Settings => host.Settings;
+
+    /// <summary>Loudness of the effects, 0 to 1.</summary>
+    public float SoundVolume => host.Sounds.SoundVolume;
+
+    /// <summary>The open settings (pause dialog, home panel) show the stored values again, after a key changed one.</summary>
+    public void RefreshSettingsShown()
+    {
+        Popup?.pauseSettings.Refresh();
+        HomeController.Current?.Settings.Rows.Refresh();
+    }
+
     /// <summary>Game time in seconds.</summary>
     public float Time => (float)host.Clock.Time;
 

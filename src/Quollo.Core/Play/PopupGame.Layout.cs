@@ -59,7 +59,7 @@ public sealed partial class PopupGame
         pauseButton = PopupGameButton.Wrap(pause, PauseButtonPressed);
 
         SceneObject bar = hud.CreateChild("StarBar");
-        bar.LocalPosition = new Vector3(0.35f, 3.35f, 0f);
+        bar.LocalPosition = new Vector3(0.35f, 3.62f, 0f);
         countStar.ProgressStar = new ProgressStar(bar);
 
         SceneObject ribbon = hud.CreateChild("ScoreRibbon");

@@ -46,7 +46,7 @@ public sealed class SettingsRows
         SceneObject bar = parent.CreateChild(name + "Bar");
         bar.LocalPosition = new Vector3(0.925f, y - 0.17f, 0f);
         SceneObject back = bar.CreateChild("Back");
-        back.LocalScale = new Vector3(0.9f, 0.09f, 1f);
+        back.LocalScale = new Vector3(0.9f, 0.066f, 1f);
         back.AddSprite(PopupGameSprites.BarBack, SortingLayers.Ui, order);
         SceneObject fill = bar.CreateChild("Fill");
         fill.AddSprite(PopupGameSprites.BarFill, SortingLayers.Ui, order + 1);
@@ -87,7 +87,7 @@ public sealed class SettingsRows
             int percent = Volume(host.Settings, key);
             value.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
             float width = 0.9f * percent / VOLUME_MAX;
-            fill.LocalScale = new Vector3(width, 0.07f, 1f);
+            fill.LocalScale = new Vector3(width, 0.046f, 1f);
             fill.LocalPosition = new Vector3(-0.45f + width / 2f, 0f, 0f);
             fill.Active = percent > 0;
         }
