@@ -152,7 +152,7 @@ internal sealed class GameSession
             {
                 play.Close();
                 (Play, Popup, LeaderboardPanel) = (null, null, null);
-                (SideColumn, BoardFrame, Effects) = (null, null, null);
+                (SideColumn, BoardFrame, Effects, PopupHud) = (null, null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -165,8 +165,8 @@ internal sealed class GameSession
     }
 
     /// <summary>
-    /// Everything of the level's screen that is not the board, the dialogs or the celebration
-    /// goes under one object, the phone layout's column, which a landscape window moves beside the board.
+    /// Everything of the level's screen that is not the board or the popup layer goes under one
+    /// object, the phone layout's column, which a landscape window moves beside the board.
     /// </summary>
     private void GatherSideColumn(SceneObject root, SceneObject frame, PopupGame popup)
     {
@@ -179,16 +179,14 @@ internal sealed class GameSession
                 members.Add(child);
             }
         }
-        if (popup.Root.FindChild("Hud") is SceneObject hud)
-        {
-            members.Add(hud);
-        }
         side.SetParent(root);
         foreach (SceneObject member in members)
         {
             member.SetParent(side);
         }
         SideColumn = side;
+        // The pause button's strip stays in the popup layer, whose touches find its buttons there; it moves with the column.
+        PopupHud = popup.Root.FindChild("Hud");
         Effects = popup.Root.FindChild("Effects");
     }
 
@@ -197,6 +195,9 @@ internal sealed class GameSession
 
     /// <summary>The object that places and sizes the board; null outside a level.</summary>
     public SceneObject? BoardFrame { get; private set; }
+
+    /// <summary>The popup layer's strip of pause button and star bar, which keeps to the column.</summary>
+    public SceneObject? PopupHud { get; private set; }
 
     /// <summary>The celebration's layer, centred on the board.</summary>
     public SceneObject? Effects { get; private set; }

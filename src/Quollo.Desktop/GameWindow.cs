@@ -397,6 +397,10 @@ internal sealed class GameWindow
         if (session.SideColumn is SceneObject side && session.BoardFrame is SceneObject frame)
         {
             side.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);
+            if (session.PopupHud is SceneObject strip)
+            {
+                strip.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);
+            }
             frame.LocalPosition = new Vector3(layout.BoardCentre.X, layout.BoardCentre.Y, 0f);
             frame.LocalScale = new Vector3(layout.BoardScale, layout.BoardScale, 1f);
             if (session.Effects is SceneObject celebration)
