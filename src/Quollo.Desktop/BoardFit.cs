@@ -8,7 +8,7 @@ internal static class BoardFit
     public const int WidestBoard = 9;
 
     /// <summary>The outline reaches 0.09 of a cell past the outer cells on each side.</summary>
-    private const float OutlineReach = 0.09f;
+    public const float OutlineReach = 0.09f;
 
     private const float Margin = 0.18f;
 

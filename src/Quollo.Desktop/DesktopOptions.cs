@@ -12,13 +12,14 @@ internal sealed class DesktopOptions
     public const int BenchSeed = 8;
 
     public const string Usage =
-        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--verbose] [--screenshot FILE [--frames N]]\n" +
+        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--size WxH] [--verbose] [--screenshot FILE [--frames N]]\n" +
         "       Quollo --bench-frames N [--level N] [--seed S]\n" +
         "  --level N          start straight in level N, N >= 1 (default: the home screen)\n" +
         "  --seed S           seed for the random draws, an integer\n" +
         "  --data-dir DIR     folder that keeps the player's progress\n" +
         "  --script FILE      timed touches, one a line: \"time phase col row\" or \"time phase px x y\"\n" +
         "  --goal-met         the level's goal counts as met with the first move (to see a win)\n" +
+        "  --size WxH         open the window W by H pixels (default: the size it last closed at)\n" +
         "  --verbose          also print the debug log (always written to quollo.log in the data folder)\n" +
         "  --screenshot FILE  render N frames, save a PNG of the window to FILE and exit\n" +
         "  --frames N         frames to render before the screenshot, N >= 1 (default 60)\n" +
@@ -35,6 +36,13 @@ internal sealed class DesktopOptions
     public string? Script { get; private set; }
     public int? BenchFrames { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The window's size in pixels from --size; null opens it at the size it last had.</summary>
+    public (int Width, int Height)? Size { get; private set; }
+
+    /// <summary>Sizes a window may be asked for: from a third of the phone column to a large monitor.</summary>
+    public const int MinSide = 180;
+    public const int MaxSide = 8192;
 
     /// <summary>The debug log goes to the console as well as to its file.</summary>
     public bool Verbose { get; private set; }
@@ -72,7 +80,7 @@ internal sealed class DesktopOptions
                 options.Verbose = true;
                 continue;
             }
-            if (arg is not ("--level" or "--seed" or "--data-dir" or "--screenshot" or "--frames" or "--script" or "--bench-frames"))
+            if (arg is not ("--level" or "--seed" or "--data-dir" or "--screenshot" or "--frames" or "--script" or "--bench-frames" or "--size"))
             {
                 error = $"unknown option \"{arg}\"";
                 return null;
@@ -112,6 +120,14 @@ internal sealed class DesktopOptions
                     break;
                 case "--script":
                     options.Script = value;
+                    break;
+                case "--size":
+                    if (ParseSize(value) is not (int, int) size)
+                    {
+                        error = $"--size needs a width and height in pixels such as 1280x720, each {MinSide} to {MaxSide}, not \"{value}\"";
+                        return null;
+                    }
+                    options.Size = size;
                     break;
                 case "--bench-frames":
                     if (!TryPositive(value, out int benchFrames))
@@ -155,6 +171,17 @@ internal sealed class DesktopOptions
             }
         }
         return options;
+    }
+
+    /// <summary>"1280x720" as its two numbers, or null when either is missing or out of range.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        int cut = text.IndexOfAny(['x', 'X']);
+        if (cut <= 0 || !TryPositive(text[..cut], out int w) || !TryPositive(text[(cut + 1)..], out int h))
+        {
+            return null;
+        }
+        return w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide ? (w, h) : null;
     }
 
     private static bool TryPositive(string text, out int value) =>

@@ -68,6 +68,19 @@ internal sealed class GameSession
     /// <summary>The open scene's objects (an empty tree before the first scene opens).</summary>
     public SceneObject Root => host.Scenes.ActiveScene?.Root ?? nothing;
 
+    /// <summary>The player's settings store.</summary>
+    public ISettingsStore Settings => host.Settings;
+
+    /// <summary>Loudness of the effects, 0 to 1.</summary>
+    public float SoundVolume => host.Sounds.SoundVolume;
+
+    /// <summary>The open settings (pause dialog, home panel) show the stored values again, after a key changed one.</summary>
+    public void RefreshSettingsShown()
+    {
+        Popup?.pauseSettings.Refresh();
+        HomeController.Current?.Settings.Rows.Refresh();
+    }
+
     /// <summary>Game time in seconds.</summary>
     public float Time => (float)host.Clock.Time;
 
@@ -125,6 +138,8 @@ internal sealed class GameSession
             Play = play;
             // The chosen character stands below the board, beside the boosters.
             GameplayCharacterController.SetCharacter(host, scene.Root, play.Controller);
+            GatherSideColumn(scene.Root, frame, Popup);
+            BoardFrame = frame;
             Title = Contance.TITLE;
             // The start already reported the level's moves, before anyone could listen.
             Moves = GameManager.MOVE;
@@ -140,6 +155,7 @@ internal sealed class GameSession
             {
                 play.Close();
                 (Play, Popup, LeaderboardPanel) = (null, null, null);
+                (SideColumn, BoardFrame, Effects, PopupHud) = (null, null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -150,6 +166,44 @@ internal sealed class GameSession
             host.Log.Log("level " + Level + " could not be loaded: " + e.Message);
         }
     }
+
+    /// <summary>
+    /// Everything of the level's screen that is not the board or the popup layer goes under one
+    /// object, the phone layout's column, which a landscape window moves beside the board.
+    /// </summary>
+    private void GatherSideColumn(SceneObject root, SceneObject frame, PopupGame popup)
+    {
+        var side = new SceneObject("SideColumn");
+        var members = new List<SceneObject>();
+        foreach (SceneObject child in root.Children)
+        {
+            if (child != frame && child != popup.Root && child != popup.Boosters.Shop.Root)
+            {
+                members.Add(child);
+            }
+        }
+        side.SetParent(root);
+        foreach (SceneObject member in members)
+        {
+            member.SetParent(side);
+        }
+        SideColumn = side;
+        // The pause button's strip stays in the popup layer, whose touches find its buttons there; it moves with the column.
+        PopupHud = popup.Root.FindChild("Hud");
+        Effects = popup.Root.FindChild("Effects");
+    }
+
+    /// <summary>The level screen's column of goal, star bar, pause button, boosters and character; null outside a level.</summary>
+    public SceneObject? SideColumn { get; private set; }
+
+    /// <summary>The object that places and sizes the board; null outside a level.</summary>
+    public SceneObject? BoardFrame { get; private set; }
+
+    /// <summary>The popup layer's strip of pause button and star bar, which keeps to the column.</summary>
+    public SceneObject? PopupHud { get; private set; }
+
+    /// <summary>The celebration's layer, centred on the board.</summary>
+    public SceneObject? Effects { get; private set; }
 
     /// <summary>A touch for the board, read by the next step; a later one before that step replaces it.</summary>
     public void Feed(TouchEvent touch)

@@ -15,9 +15,6 @@ namespace Quollo.Desktop;
 /// <summary>The native window: reads input, steps the game, draws it, and saves screenshots.</summary>
 internal sealed class GameWindow
 {
-    public const int StartWidth = 540;
-    public const int StartHeight = 960;
-
     /// <summary>A long stall (a dragged window, a breakpoint) must not fast-forward the game.</summary>
     public const float MaxStep = 0.1f;
 
@@ -40,6 +37,11 @@ internal sealed class GameWindow
     private readonly KeyboardCursor cursor = new();
     private readonly Queue<CursorKey> pendingKeys = new(MaxPendingKeys);
     private readonly BoardOverlay overlay = new();
+    private readonly BoardEffects effects = new();
+    private ScreenLayout layout;
+    private float fontScaleSeen;
+    private int fontScaleSteady;
+    private float appliedVolume = -1f;
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
     private HeadlessPlay? benchPlayer;
@@ -50,7 +52,7 @@ internal sealed class GameWindow
         this.options = options;
         this.log = log;
         sprites = new SpriteLibrary(name => log.Log("render: no drawing for sprite \"" + name + "\""));
-        renderer = new SceneRenderer(sprites);
+        renderer = new SceneRenderer(sprites) { Squash = effects };
         if (options.BenchFrames is int frames)
         {
             bench = new FrameBench(frames);
@@ -65,7 +67,8 @@ internal sealed class GameWindow
         // Replays run as fast as they can; a player's window keeps to the display's rate.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
+        (int width, int height) = WindowState.StartSize(session.Settings, options.Size);
+        Raylib.InitWindow(width, height, "Quollo");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Quollo: could not open a window (is a display available?)");
@@ -73,7 +76,13 @@ internal sealed class GameWindow
         }
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        Raylib.SetWindowMinSize(DesktopOptions.MinSide, DesktopOptions.MinSide);
+        if (SettingsRowsOn(session, SettingsKeys.FullScreen) && options.Size is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        FitView(session);
+        UiFont.Load(view.Scale);
         var audio = new SoundPlayer(log);
         audio.Open();
         try
@@ -102,7 +111,10 @@ internal sealed class GameWindow
         }
         finally
         {
+            WindowState.Remember(session.Settings, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
+                Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             audio.Dispose();
+            UiFont.Unload();
             Raylib.CloseWindow();
         }
     }
@@ -113,7 +125,8 @@ internal sealed class GameWindow
         while (!Raylib.WindowShouldClose())
         {
             bench?.BeginFrame();
-            view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FollowSettings(session, audio);
+            FitView(session);
             view.Camera = session.Camera;
             ReadKeys(session);
             FeedTouch(session);
@@ -121,6 +134,7 @@ internal sealed class GameWindow
             bench?.BeginStep();
             session.Step(dt);
             bench?.EndStep();
+            effects.Update(session.Play?.MapController, dt);
             session.DrainSounds(soundRequests);
             for (int i = 0; i < soundRequests.Count; i++)
             {
@@ -133,6 +147,7 @@ internal sealed class GameWindow
             hud.Moves = session.Moves;
             hud.Score = session.Score;
             hud.SaveFailed = session.SaveFailed;
+            hud.ReducedMotion = effects.ReducedMotion;
             bench?.BeginDraw();
             view.Camera = session.Camera;
             renderer.Collect(session.Root);
@@ -168,8 +183,11 @@ internal sealed class GameWindow
             var key = (KeyboardKey)code;
             if (key == KeyboardKey.F11)
             {
-                // Borderless keeps the desktop's video mode; the view letterboxes to any shape.
-                Raylib.ToggleBorderlessWindowed();
+                // The settings' switch follows the key, and the window follows the switch.
+                bool on = !SettingsRowsOn(session, SettingsKeys.FullScreen);
+                session.Settings.WriteInt(SettingsKeys.FullScreen, on ? 1 : 0);
+                session.Settings.Save();
+                session.RefreshSettingsShown();
             }
             else if (key == KeyboardKey.F3)
             {
@@ -343,9 +361,78 @@ internal sealed class GameWindow
         _ => null,
     };
 
+    private static bool SettingsRowsOn(GameSession session, SettingsKey key) => Quollo.Core.Play.SettingsRows.IsOn(session.Settings, key);
+
+    /// <summary>
+    /// The window follows the settings each frame: full screen, reduced motion and the effects'
+    /// volume, whichever screen changed them. Runs that replay keep their window as it opened.
+    /// </summary>
+    private void FollowSettings(GameSession session, SoundPlayer audio)
+    {
+        effects.ReducedMotion = SettingsRowsOn(session, SettingsKeys.ReducedMotion);
+        float volume = session.SoundVolume;
+        if (volume != appliedVolume)
+        {
+            appliedVolume = volume;
+            audio.SetVolume(volume);
+        }
+        if (options.Replays)
+        {
+            return;
+        }
+        bool wanted = SettingsRowsOn(session, SettingsKeys.FullScreen);
+        bool shown = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (wanted != shown)
+        {
+            // Borderless keeps the desktop's video mode; the layout follows whatever size results.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// Lays the screen out for the window's size: the view's shape, the level's column and board.
+    /// Fonts follow a changed size once it has held for a few frames, so dragging a window's edge
+    /// does not reload them every frame.
+    /// </summary>
+    private void FitView(GameSession session)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        (int, int)? board = session.Play is GamePlaySession play ? (play.MapController.width, play.MapController.height) : null;
+        layout = ScreenLayout.For(w, h, board);
+        view.Fit(w, h, layout.Aspect);
+        if (session.SideColumn is SceneObject side && session.BoardFrame is SceneObject frame)
+        {
+            side.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);
+            if (session.PopupHud is SceneObject strip)
+            {
+                strip.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);
+            }
+            frame.LocalPosition = new Vector3(layout.BoardCentre.X, layout.BoardCentre.Y, 0f);
+            frame.LocalScale = new Vector3(layout.BoardScale, layout.BoardScale, 1f);
+            if (session.Effects is SceneObject celebration)
+            {
+                celebration.LocalPosition = new Vector3(layout.BoardCentre.X, 0f, 0f);
+            }
+        }
+        if (!Raylib.IsWindowReady() || !UiFont.NeedsReload(view.Scale))
+        {
+            fontScaleSteady = 0;
+            return;
+        }
+        fontScaleSteady = view.Scale == fontScaleSeen ? fontScaleSteady + 1 : 0;
+        fontScaleSeen = view.Scale;
+        if (fontScaleSteady >= 6)
+        {
+            UiFont.Load(view.Scale);
+            fontScaleSteady = 0;
+        }
+    }
+
     private void DrawFrame(GameSession session)
     {
-        Raylib.ClearBackground(Palette.Letterbox);
+        // Outside the view the backdrop goes on, a shade darker, instead of black bars.
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            Palette.Mix(Palette.ViewTop, Palette.Letterbox, 0.45f), Palette.Mix(Palette.ViewBottom, Palette.Letterbox, 0.45f));
         int x = (int)view.ViewportX, y = (int)view.ViewportY;
         int w = (int)MathF.Ceiling(view.ViewportWidth), h = (int)MathF.Ceiling(view.ViewportHeight);
         Raylib.BeginScissorMode(x, y, w, h);
@@ -353,13 +440,15 @@ internal sealed class GameWindow
         renderer.DrawBelowModal(view, session.Time);
         Grid? cursorCell = cursor.Visible && !session.KeysWorkMenus ? session.Cell(cursor.Column, cursor.Row) : null;
         overlay.Draw(view, session.Input?.selectedGrid, cursorCell, session.Time);
+        effects.Draw(view, session.Play?.MapController);
         if (session.DraggedBooster?.selectedGrid is Grid target)
         {
             overlay.DrawTarget(view, target, session.Time);
         }
         if (session.Play is not null || session.Error is not null)
         {
-            hud.Draw(view);
+            float columnLeft = view.ToScreen(layout.ColumnX - ScreenLayout.ColumnWidth / 2f, 0f).X;
+            hud.Draw(view, MathF.Max(columnLeft, view.ViewportX), MathF.Min(ScreenLayout.ColumnWidth * view.Scale, view.ViewportWidth), session.Time);
         }
         // The shade and the dialogs cover the HUD too.
         renderer.DrawModal(view, session.Time);

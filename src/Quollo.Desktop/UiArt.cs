@@ -19,8 +19,10 @@ internal static class UiArt
     private static readonly Color Gold = new(255, 212, 40, 255);
     private static readonly Color GoldDark = new(190, 120, 10, 255);
     private static readonly Color Slot = new(120, 90, 80, 120);
-    private static readonly Color BarBack = new(30, 24, 60, 200);
-    private static readonly Color BarFill = new(120, 220, 90, 255);
+    private static readonly Color BarBack = new(36, 28, 70, 255);
+    private static readonly Color BarFill = new(132, 226, 88, 255);
+    private static readonly Color BarFillDark = new(60, 150, 50, 255);
+    private static readonly Color BarRim = new(250, 236, 200, 255);
     private static readonly Color Ribbon = new(220, 50, 80, 240);
     private static readonly Color Glass = new(170, 220, 255, 90);
     private static readonly Color GlassEdge = new(220, 245, 255, 200);
@@ -32,16 +34,18 @@ internal static class UiArt
     /// <summary>The drawing for one of the interface's names, or null for a name it does not know.</summary>
     public static SpriteArt? Build(string name) => name switch
     {
-        PopupGameSprites.Shade => new SpriteArt(c => c.Rect(0f, 0f, 1f, 1f, new Color(0, 0, 0, 255))),
+        // Shades are made for the phone column; drawn wider they also cover a landscape window.
+        PopupGameSprites.Shade => new SpriteArt(c => c.Rect(0f, 0f, 4f, 1f, new Color(0, 0, 0, 255))),
         PopupGameSprites.Panel => new SpriteArt(Panel),
         PopupGameSprites.Button => new SpriteArt(c => Button(c, Orange, OrangeDark)),
         PopupGameSprites.ToggleOn => new SpriteArt(c => Button(c, BarFill, new Color(40, 130, 40, 255))),
         PopupGameSprites.ToggleOff => new SpriteArt(c => Button(c, Grey, new Color(90, 90, 100, 255))),
         PopupGameSprites.Star or PopupGameSprites.BonusStar => new SpriteArt(Star),
         PopupGameSprites.StarSlot => new SpriteArt(c => c.Star(0f, 0f, 5, 0.5f, 0.23f, Slot)),
-        PopupGameSprites.BarBack => new SpriteArt(c => c.RoundRect(0f, 0f, 1f, 1f, 1f, BarBack)),
-        PopupGameSprites.BarFill => new SpriteArt(c => c.RoundRect(0f, 0f, 1f, 1f, 1f, BarFill)),
-        PopupGameSprites.BarMark => new SpriteArt(c => c.Star(0f, 0f, 5, 0.5f, 0.23f, new Color(60, 50, 90, 255))),
+        PopupGameSprites.BarBack => new SpriteArt(BarTrack),
+        PopupGameSprites.BarFill => new SpriteArt(BarFillMiddle),
+        PopupGameSprites.BarFillCap => new SpriteArt(BarFillEnd),
+        PopupGameSprites.BarMark => new SpriteArt(BarMark),
         PopupGameSprites.Ribbon => new SpriteArt(c => c.RoundRect(0f, 0f, 1f, 1f, 0.5f, Ribbon)),
         PopupGameSprites.Burst => new SpriteArt(Burst),
         PopupGameSprites.WinText => new SpriteArt(c => c.Ellipse(0f, 0f, 1.9f, 0.7f, new Color(255, 120, 60, 170))),
@@ -54,6 +58,45 @@ internal static class UiArt
         PopupGameSprites.PauseButton => new SpriteArt(Pause),
         _ => null,
     };
+
+    /// <summary>
+    /// The star bar's track, drawn for the bar's own shape (its object is scaled to it), so the
+    /// ends are round instead of an oval's: a rim, a dark groove and a soft inner shadow.
+    /// </summary>
+    private static void BarTrack(Canvas c)
+    {
+        const float W = ProgressStar.WIDTH, H = ProgressStar.HEIGHT;
+        Canvas.Push(0f, 0f, 0f, 1f / W, 1f / H);
+        c.RoundRect(0f, -0.02f, W + 0.1f, H + 0.1f, 1f, new Color(0, 0, 0, 90));
+        c.RoundRect(0f, 0f, W + 0.08f, H + 0.08f, 1f, BarRim);
+        c.RoundRect(0f, 0f, W, H, 1f, BarBack);
+        c.RoundRect(0f, H * 0.22f, W - H * 0.4f, H * 0.3f, 1f, new Color(0, 0, 0, 60));
+        Canvas.Pop();
+    }
+
+    /// <summary>The fill's middle: a body with a light band along its top, square-ended between its two round ends.</summary>
+    private static void BarFillMiddle(Canvas c)
+    {
+        c.Rect(0f, 0f, 1f, 1f, BarFillDark);
+        c.Rect(0f, 0.06f, 1f, 0.82f, BarFill);
+        c.Rect(0f, 0.2f, 1f, 0.22f, new Color(255, 255, 255, 90));
+    }
+
+    private static void BarFillEnd(Canvas c)
+    {
+        c.Circle(0f, 0f, 0.5f, BarFillDark);
+        c.Circle(0f, 0.03f, 0.44f, BarFill);
+        c.Ellipse(0f, 0.2f, 0.3f, 0.11f, new Color(255, 255, 255, 90));
+    }
+
+    /// <summary>A star's place on the bar: a round badge with a dim star that the gold one covers once reached.</summary>
+    private static void BarMark(Canvas c)
+    {
+        c.Circle(0f, -0.04f, 0.5f, new Color(0, 0, 0, 90));
+        c.Circle(0f, 0f, 0.48f, BarRim);
+        c.Circle(0f, 0f, 0.4f, BarBack);
+        c.Star(0f, -0.01f, 5, 0.3f, 0.14f, new Color(110, 100, 150, 255));
+    }
 
     private static void Panel(Canvas c)
     {

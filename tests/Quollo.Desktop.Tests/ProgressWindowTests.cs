@@ -124,9 +124,9 @@ public sealed class ProgressWindowTests : IDisposable
 
         JsonElement texts = Settings().GetProperty("texts");
         Assert.Equal(("OFF", "ON"), (texts.GetProperty("MUSIC").GetString(), texts.GetProperty("SOUND").GetString()));
-        // The music button turned grey, the sound button below it is still green.
-        (double r, double g, double b) music = Average(shot, 0.3, 0.455, 0.36, 0.465);
-        (double r, double g, double b) sound = Average(shot, 0.3, 0.56, 0.36, 0.57);
+        // The music button turned grey, the sound button beside it is still green.
+        (double r, double g, double b) music = Average(shot, 0.13, 0.36, 0.18, 0.375);
+        (double r, double g, double b) sound = Average(shot, 0.82, 0.36, 0.87, 0.375);
         Assert.True(Math.Abs(music.r - music.g) < 20 && music.r > 120, $"music is not shown off: {music}");
         Assert.True(sound.g > sound.r + 50, $"sound is not shown on: {sound}");
     }

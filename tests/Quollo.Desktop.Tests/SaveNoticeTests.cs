@@ -33,8 +33,9 @@ public sealed class SaveNoticeTests : IDisposable
         (GameProcess.Result saving, PngImage saved) = Play(Path.Combine(scratch, "data"), "saved");
 
         Assert.Equal(0, failing.ExitCode);
-        // The start's audio rule saves once, then each sound toggle saves: every failure is logged.
-        Assert.Equal(3, CountOf(failing.Output, "settings could not be saved"));
+        // The start's audio rule saves once, each sound toggle saves, and the window's size is kept
+        // when it closes: every failure is logged.
+        Assert.Equal(4, CountOf(failing.Output, "settings could not be saved"));
         Assert.Contains("moves left 20", failing.Output, StringComparison.Ordinal);
         Assert.Equal("not a folder", File.ReadAllText(notAFolder));
         Assert.Equal(0, saving.ExitCode);

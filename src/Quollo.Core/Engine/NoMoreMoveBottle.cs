@@ -134,8 +134,10 @@ public sealed class NoMoreMoveBottle
         {
             host.Sounds.Play(SOUND_BLENDED);
             TweenRunner tweens = host.Tweens;
-            tweens.Rotate(bottleBase, -ShakeLean, ShakeTurn);
-            tweens.Rotate(bottleBase, ShakeLean, ShakeSwing).SetDelay(ShakeTurn).SetLoops(6, LoopType.PingPong);
+            // Reduced motion: the same tweens and times, only the bottle barely leans.
+            float lean = host.Settings.ReadInt(SettingsKeys.ReducedMotion) == 1 ? ShakeLean * 0.1f : ShakeLean;
+            tweens.Rotate(bottleBase, -lean, ShakeTurn);
+            tweens.Rotate(bottleBase, lean, ShakeSwing).SetDelay(ShakeTurn).SetLoops(6, LoopType.PingPong);
             tweens.Rotate(bottleBase, 0f, ShakeTurn).SetDelay(SHAKE_TIME - ShakeTurn);
         });
         return SHAKE_TIME;

@@ -81,6 +81,22 @@ public static class SettingsKeys
 
     public static readonly SettingsKey Music = SettingsKey.Text("MUSIC", "application start, map start, settings panel, pause dialog", "the same");
 
+    /// <summary>Effect and music loudness in percent, 0 to 100 in steps of 10.</summary>
+    public static readonly SettingsKey SoundVolume = SettingsKey.Int("soundVolume", "settings panel, pause dialog", "the window's audio", 100);
+
+    public static readonly SettingsKey MusicVolume = SettingsKey.Int("musicVolume", "settings panel, pause dialog", "the window's audio", 100);
+
+    /// <summary>1 when the window fills the screen.</summary>
+    public static readonly SettingsKey FullScreen = SettingsKey.Int("fullScreen", "settings panel, pause dialog, the window's F11", "the window at start and every frame");
+
+    /// <summary>1 when shakes, particle bursts and flashes are left out; the game's timing stays the same.</summary>
+    public static readonly SettingsKey ReducedMotion = SettingsKey.Int("reducedMotion", "settings panel, pause dialog", "the window's effects, the boss and the reshuffle bottle");
+
+    /// <summary>The window's size in pixels when it last closed out of full screen; 0 for the first start's size.</summary>
+    public static readonly SettingsKey WindowWidth = SettingsKey.Int("windowWidth", "the window when it closes", "the window at start");
+
+    public static readonly SettingsKey WindowHeight = SettingsKey.Int("windowHeight", "the window when it closes", "the window at start");
+
     public static readonly SettingsKey Mode = SettingsKey.Text("Mode", "village: \"Attack\" or \"Steal\"", "the other village");
 
     /// <summary>The village save's password: 32 random bytes in Base64, made and saved before the first village save. Never logged.</summary>
@@ -113,7 +129,7 @@ public static class SettingsKeys
         Coins, FirstCoins, FirstTime, First, NumberItem, TotalStars, Rate, LoginFb,
         Day, DateCount, PlayDate, SetReward, IsFTSetReward, SetRd,
         CharPurchased, CharSelected, CharInfo,
-        Sound, Music, Mode, VillageSavePassword, StoreDetailsAddress, StoreAppId,
+        Sound, Music, SoundVolume, MusicVolume, FullScreen, ReducedMotion, WindowWidth, WindowHeight, Mode, VillageSavePassword, StoreDetailsAddress, StoreAppId,
         LeaderboardServer, LeaderboardRows, UserName, UserId,
     ];
 

@@ -18,6 +18,11 @@ public sealed class SoundBoard
 
     public bool MusicMuted { get; set; }
 
+    /// <summary>Loudness of the effects, 0 to 1, for whatever plays them.</summary>
+    public float SoundVolume { get; set; } = 1f;
+
+    public float MusicVolume { get; set; } = 1f;
+
     /// <summary>The music track asked for last; empty for none.</summary>
     public string Music { get; private set; } = "";
 

@@ -308,7 +308,9 @@ public sealed partial class BossScript : IBossAttack
         TweenRunner tweens = host.Tweens;
         tweens.KillAll(figure);
         figure.LocalPosition = figureHome;
-        tweens.MoveLocal(figure, figureHome + new Vector3(SHAKE_X, 0f, 0f), SHAKE_TIME)
+        // Reduced motion keeps the shake's tween and its timing, only without the swing.
+        float swing = host.Settings.ReadInt(SettingsKeys.ReducedMotion) == 1 ? 0f : SHAKE_X;
+        tweens.MoveLocal(figure, figureHome + new Vector3(swing, 0f, 0f), SHAKE_TIME)
             .SetLoops(4, LoopType.PingPong)
             .OnComplete(() => figure.LocalPosition = figureHome);
     }

@@ -59,7 +59,7 @@ public sealed partial class PopupGame
         pauseButton = PopupGameButton.Wrap(pause, PauseButtonPressed);
 
         SceneObject bar = hud.CreateChild("StarBar");
-        bar.LocalPosition = new Vector3(0.35f, 3.35f, 0f);
+        bar.LocalPosition = new Vector3(0.35f, 3.62f, 0f);
         countStar.ProgressStar = new ProgressStar(bar);
 
         SceneObject ribbon = hud.CreateChild("ScoreRibbon");
@@ -193,15 +193,25 @@ public sealed partial class PopupGame
         PopupGameButton.Create(dialogBuyMove, "CloseButton", "No, thanks", new Vector3(0f, -1.6f, 0f), WideButton with { Y = 0.45f }, Button_Close_BuyMove, 24);
     }
 
+    /// <summary>The pause dialog's volumes and switches.</summary>
+    public SettingsRows pauseSettings;
+
     private void BuildPause()
     {
-        dialogPause = Dialog("DialogPause", 4.6f);
+        dialogPause = Dialog("DialogPause", 5.35f);
+        // The panel reaches down for the settings below Continue, and stops above the boosters; the first rows stay where they were.
+        dialogPause.FindChild("Panel")!.LocalPosition = new Vector3(0f, -0.375f, 0f);
         Label(dialogPause, "Title", "Paused", 1.75f, 0.5f);
         soundToggle = PopupGameButton.Create(dialogPause, "SoundToggle", "Sound", new Vector3(-0.9f, 0.85f, 0f), ButtonSize, Toggle_Sound, 24);
         musicToggle = PopupGameButton.Create(dialogPause, "MusicToggle", "Music", new Vector3(0.9f, 0.85f, 0f), ButtonSize, Toggle_Music, 24);
         PopupGameButton.Create(dialogPause, "ContinueButton", "Continue", new Vector3(0f, -0.1f, 0f), WideButton, Button_Continue, 24);
-        PopupGameButton.Create(dialogPause, "RestartButton", "Restart", new Vector3(-0.9f, -1.1f, 0f), ButtonSize, Button_Yes, 24);
-        PopupGameButton.Create(dialogPause, "HomeButton", "Home", new Vector3(0.9f, -1.1f, 0f), ButtonSize, Button_Home, 24);
+        pauseSettings = new SettingsRows(host, dialogPause, 24);
+        pauseSettings.VolumeRow("SoundVolume", "Sound volume", SettingsKeys.SoundVolume, -0.8f);
+        pauseSettings.VolumeRow("MusicVolume", "Music volume", SettingsKeys.MusicVolume, -1.4f);
+        pauseSettings.Switch("FullScreenToggle", "Full screen", SettingsKeys.FullScreen, new Vector3(-1.13f, -2.0f, 0f), new Vector2(2.15f, 0.44f));
+        pauseSettings.Switch("ReducedMotionToggle", "Reduced motion", SettingsKeys.ReducedMotion, new Vector3(1.13f, -2.0f, 0f), new Vector2(2.15f, 0.44f));
+        PopupGameButton.Create(dialogPause, "RestartButton", "Restart", new Vector3(-0.9f, -2.65f, 0f), ButtonSize, Button_Yes, 24);
+        PopupGameButton.Create(dialogPause, "HomeButton", "Home", new Vector3(0.9f, -2.65f, 0f), ButtonSize, Button_Home, 24);
     }
 
     private void BuildRate()
@@ -218,6 +228,7 @@ public sealed partial class PopupGame
     {
         SetToggle(soundToggle, host.Settings.GetString(SettingsKeys.Sound) == SettingsKeys.ON);
         SetToggle(musicToggle, host.Settings.GetString(SettingsKeys.Music) == SettingsKeys.ON);
+        pauseSettings.Refresh();
     }
 
     private static void SetToggle(PopupGameButton toggle, bool on)

@@ -13,6 +13,9 @@ public static class PopupGameSprites
     public const string BarBack = "ui_bar_back";
     public const string BarFill = "ui_bar_fill";
     public const string BarMark = "ui_bar_mark";
+
+    /// <summary>A round end of the bar's fill, so a fill of any length keeps round ends.</summary>
+    public const string BarFillCap = "ui_bar_fill_cap";
     public const string Ribbon = "ui_ribbon";
     public const string Burst = "ui_burst";
     public const string WinText = "ui_win_text";
@@ -29,7 +32,7 @@ public static class PopupGameSprites
 
     public static readonly IReadOnlyList<string> All =
     [
-        Shade, Panel, Button, Star, StarSlot, BarBack, BarFill, BarMark, Ribbon, Burst, WinText, Sparkle, Dancer,
+        Shade, Panel, Button, Star, StarSlot, BarBack, BarFill, BarFillCap, BarMark, Ribbon, Burst, WinText, Sparkle, Dancer,
         BonusStar, BonusGlow, Bottle, BottleMiddle, BottleCap, PauseButton, ToggleOn, ToggleOff,
     ];
 }

@@ -16,6 +16,8 @@ public sealed class ProgressStar
     public static readonly float[] MarkAt = [0.35f, 0.7f, 1f];
 
     private readonly SceneObject? fill;
+    private readonly SceneObject? capLeft;
+    private readonly SceneObject? capRight;
     private float fillAmount;
 
     public ProgressStar(SceneObject? parent = null)
@@ -30,6 +32,10 @@ public sealed class ProgressStar
         back.AddSprite(PopupGameSprites.BarBack, SortingLayers.Ui, 1);
         fill = Root.CreateChild("Fill");
         fill.AddSprite(PopupGameSprites.BarFill, SortingLayers.Ui, 2);
+        capLeft = Root.CreateChild("FillStart");
+        capLeft.AddSprite(PopupGameSprites.BarFillCap, SortingLayers.Ui, 2);
+        capRight = Root.CreateChild("FillEnd");
+        capRight.AddSprite(PopupGameSprites.BarFillCap, SortingLayers.Ui, 2);
         Marks = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
@@ -72,8 +78,16 @@ public sealed class ProgressStar
         {
             return;
         }
-        fill.LocalScale = new Vector3(WIDTH * fillAmount, HEIGHT * 0.7f, 1f);
-        fill.LocalPosition = new Vector3(-WIDTH / 2f + WIDTH * fillAmount / 2f, 0f, 0f);
-        fill.Active = fillAmount > 0f;
+        // The fill runs between two round ends inside the track; a tiny fill is the two ends alone.
+        float thick = HEIGHT * 0.7f;
+        float inset = (HEIGHT - thick) / 2f;
+        float start = -WIDTH / 2f + inset + thick / 2f;
+        float end = MathF.Max(start, -WIDTH / 2f + inset + (WIDTH - 2f * inset) * fillAmount - thick / 2f);
+        fill.LocalScale = new Vector3(end - start, thick, 1f);
+        fill.LocalPosition = new Vector3((start + end) / 2f, 0f, 0f);
+        capLeft!.LocalScale = capRight!.LocalScale = new Vector3(thick, thick, 1f);
+        capLeft.LocalPosition = new Vector3(start, 0f, 0f);
+        capRight.LocalPosition = new Vector3(end, 0f, 0f);
+        fill.Active = capLeft.Active = capRight.Active = fillAmount > 0f;
     }
 }

@@ -1,4 +1,5 @@
 using Quollo.Core.Platform;
+using Quollo.Core.Play;
 
 namespace Quollo.Core.Progress;
 
@@ -17,6 +18,8 @@ public static class AudioSettings
         host.Settings.Save();
         host.Sounds.SoundMuted = false;
         host.Sounds.MusicMuted = false;
+        // The volumes are the player's own and last between runs.
+        SettingsRows.ApplyVolumes(host);
     }
 
     /// <summary>At every start of the map: a store without a sound setting gets both keys "ON".</summary>

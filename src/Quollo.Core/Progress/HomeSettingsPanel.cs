@@ -12,10 +12,15 @@ public sealed class HomeSettingsPanel
     public HomeSettingsPanel(GameHost host, SceneObject parent)
     {
         this.host = host;
-        Panel = new HomePanel(host, parent, "SettingsPanel", 4f);
-        Panel.Label("Title", "Settings", new Vector3(0f, 1.35f, 0f), 0.5f);
-        MusicButton = Panel.Button("MusicButton", "Music", new Vector3(0f, 0.3f, 0f), new Vector2(2.6f, 0.7f), Btn_Music);
-        SoundButton = Panel.Button("SoundButton", "Sound", new Vector3(0f, -0.7f, 0f), new Vector2(2.6f, 0.7f), Btn_Sound);
+        Panel = new HomePanel(host, parent, "SettingsPanel", 5.6f);
+        Panel.Label("Title", "Settings", new Vector3(0f, 2.2f, 0f), 0.5f);
+        MusicButton = Panel.Button("MusicButton", "Music", new Vector3(-1.15f, 1.35f, 0f), new Vector2(2.1f, 0.6f), Btn_Music);
+        SoundButton = Panel.Button("SoundButton", "Sound", new Vector3(1.15f, 1.35f, 0f), new Vector2(2.1f, 0.6f), Btn_Sound);
+        Rows = new SettingsRows(host, Panel.Content, Panel.Order + 4);
+        Rows.VolumeRow("SoundVolume", "Sound volume", SettingsKeys.SoundVolume, 0.5f);
+        Rows.VolumeRow("MusicVolume", "Music volume", SettingsKeys.MusicVolume, -0.25f);
+        FullScreenButton = Rows.Switch("FullScreenToggle", "Full screen", SettingsKeys.FullScreen, new Vector3(0f, -1.1f, 0f), new Vector2(3.4f, 0.55f));
+        ReducedMotionButton = Rows.Switch("ReducedMotionToggle", "Reduced motion", SettingsKeys.ReducedMotion, new Vector3(0f, -1.85f, 0f), new Vector2(3.4f, 0.55f));
         Panel.Main = MusicButton;
     }
 
@@ -24,6 +29,13 @@ public sealed class HomeSettingsPanel
     public PopupGameButton MusicButton { get; }
 
     public PopupGameButton SoundButton { get; }
+
+    /// <summary>The volumes and switches shared with the pause dialog.</summary>
+    public SettingsRows Rows { get; }
+
+    public PopupGameButton FullScreenButton { get; }
+
+    public PopupGameButton ReducedMotionButton { get; }
 
     /// <summary>The panel's start: a key not "OFF" becomes "ON", and each channel plays unless its key is "OFF".</summary>
     public void Start()
@@ -64,6 +76,7 @@ public sealed class HomeSettingsPanel
     {
         Show(MusicButton, "Music", AudioSettings.Plays(host.Settings, SettingsKeys.Music));
         Show(SoundButton, "Sound", AudioSettings.Plays(host.Settings, SettingsKeys.Sound));
+        Rows.Refresh();
     }
 
     private static void Show(PopupGameButton button, string name, bool on)

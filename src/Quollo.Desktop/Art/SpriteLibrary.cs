@@ -74,7 +74,7 @@ internal sealed class SpriteLibrary
         if (name.StartsWith(BoardSprites.ColorCellPrefix, StringComparison.Ordinal))
         {
             return Palette.TryGet(name[BoardSprites.ColorCellPrefix.Length..], out PieceColours cell)
-                ? new SpriteArt(c => CellArt.ColourCell(c, cell))
+                ? new SpriteArt(c => CellArt.ColourCell(c, cell, Palette.IndexOf(name[BoardSprites.ColorCellPrefix.Length..])))
                 : null;
         }
         if (name.StartsWith(BoardSprites.BorderPrefix, StringComparison.Ordinal))
@@ -151,11 +151,11 @@ internal sealed class SpriteLibrary
         return kind switch
         {
             "match_object" => coloured ? new SpriteArt(c => FruitArt.Piece(c, colour)) : null,
-            "row_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, horizontal: true)),
-            "column_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, horizontal: false)),
-            "bomb_breaker" => new SpriteArt(c => SpecialArt.Bomb(c, tint)),
-            "x_breaker" => new SpriteArt(c => SpecialArt.XBreaker(c, tint)),
-            "magnet" => new SpriteArt(c => SpecialArt.Magnet(c, tint)),
+            "row_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, colour, horizontal: true)),
+            "column_breaker" => new SpriteArt(c => SpecialArt.LineBreaker(c, tint, colour, horizontal: false)),
+            "bomb_breaker" => new SpriteArt(c => SpecialArt.Bomb(c, tint, colour)),
+            "x_breaker" => new SpriteArt(c => SpecialArt.XBreaker(c, tint, colour)),
+            "magnet" => new SpriteArt(c => SpecialArt.Magnet(c, tint, colour)),
             "rainbow" => new SpriteArt(SpecialArt.Rainbow),
             "x_rainbow" => new SpriteArt(SpecialArt.XRainbow),
             "bomb_rainbow" => new SpriteArt(SpecialArt.BombRainbow),

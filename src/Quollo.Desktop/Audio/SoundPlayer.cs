@@ -72,6 +72,15 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
+    /// <summary>Loudness of every effect, 0 to 1.</summary>
+    public void SetVolume(float volume)
+    {
+        if (deviceOpen)
+        {
+            Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
     public void Dispose()
     {
         if (!deviceOpen)

@@ -110,11 +110,12 @@ internal sealed class Canvas
         }
     }
 
-    /// <summary>A short label in raylib's default font, centred, height in sprite units.</summary>
+    /// <summary>A short label in the interface font, centred, height in sprite units.</summary>
     public unsafe void Label(ReadOnlySpan<byte> zeroTerminated, float cx, float cy, float height, Color c)
     {
-        Font font = Raylib.GetFontDefault();
-        float spacing = height / 10f;
+        // The label's size in pixels is the GPU's business here: the largest size shrinks best.
+        Font font = UiFont.Largest;
+        float spacing = UiFont.Spacing(font, height);
         fixed (byte* p = zeroTerminated)
         {
             Vector2 size = Raylib.MeasureTextEx(font, (sbyte*)p, height, spacing);

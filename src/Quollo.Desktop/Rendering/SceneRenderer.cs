@@ -16,7 +16,6 @@ internal sealed class SceneRenderer
 
     private readonly List<DrawItem> items = new(1024);
     private readonly SpriteLibrary sprites;
-    private readonly TextBytes texts = new();
     private readonly Canvas canvas = new();
     private int treeIndex;
 
@@ -24,6 +23,9 @@ internal sealed class SceneRenderer
     {
         this.sprites = sprites;
     }
+
+    /// <summary>The landing squash of pieces, drawn only: the objects themselves keep their scale.</summary>
+    public BoardEffects? Squash { get; set; }
 
     /// <summary>Shows markers that are only for level building (spawners).</summary>
     public bool DebugView { get; set; }
@@ -78,6 +80,12 @@ internal sealed class SceneRenderer
         }
         Vector3 scale = parentScale * node.LocalScale;
         float rotation = parentRotation + node.LocalRotation;
+        if (Squash is not null && Squash.TrySquash(node, out float squash))
+        {
+            // Squats about the piece's foot: wider and lower, then a little taller as it settles.
+            position.Y -= 0.42f * scale.Y * squash;
+            scale = new Vector3(scale.X * (1f + squash), scale.Y * (1f - squash), scale.Z);
+        }
 
         SpritePart? sprite = node.Sprite;
         if (sprite is not null && sprite.Visible && sprite.Color.A > 0f && sprite.SpriteName.Length > 0)
@@ -158,54 +166,30 @@ internal sealed class SceneRenderer
         Rlgl.PopMatrix();
     }
 
-    private unsafe void DrawText(WorldView view, in DrawItem item, TextPart text)
+    private void DrawText(WorldView view, in DrawItem item, TextPart text)
     {
         float height = text.Size * MathF.Abs(item.ScaleY) * view.Scale;
         if (height < 1f)
         {
             return;
         }
-        Font font = Raylib.GetFontDefault();
-        float spacing = height / 10f;
         ColorRgba c = text.Color;
         var colour = new Color(c.R, c.G, c.B, Math.Clamp(c.A, 0f, 1f));
         Vector2 screen = view.ToScreen(item.X, item.Y);
         float maxWidth = text.MaxWidth * MathF.Abs(item.ScaleX) * view.Scale;
         if (maxWidth <= 0f)
         {
-            DrawLine(font, text.Text, screen, height, spacing, -item.Rotation, colour);
+            textPainter.DrawCentred(text.Text, screen, height, -item.Rotation, colour);
             return;
         }
-        measureHeight = height;
-        measureSpacing = spacing;
-        string[] lines = wrap.Lines(text.Text, maxWidth, height, measure ??= Measure);
+        string[] lines = textPainter.Lines(text.Text, maxWidth, height);
         float lineHeight = height * 1.15f;
         float top = -(lines.Length - 1) * lineHeight / 2f;
         for (int i = 0; i < lines.Length; i++)
         {
-            DrawLine(font, lines[i], screen + new Vector2(0f, top + i * lineHeight), height, spacing, -item.Rotation, colour);
+            textPainter.DrawCentred(lines[i], screen + new Vector2(0f, top + i * lineHeight), height, -item.Rotation, colour);
         }
     }
 
-    private readonly TextWrap wrap = new();
-    private Func<string, float>? measure;
-    private float measureHeight;
-    private float measureSpacing;
-
-    private unsafe float Measure(string line)
-    {
-        fixed (byte* p = texts.Get(line))
-        {
-            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)p, measureHeight, measureSpacing).X;
-        }
-    }
-
-    private unsafe void DrawLine(Font font, string line, Vector2 centre, float height, float spacing, float rotation, Color colour)
-    {
-        fixed (byte* p = texts.Get(line))
-        {
-            Vector2 size = Raylib.MeasureTextEx(font, (sbyte*)p, height, spacing);
-            Raylib.DrawTextPro(font, (sbyte*)p, centre, size / 2f, rotation, height, spacing, colour);
-        }
-    }
+    private readonly TextPainter textPainter = new();
 }

@@ -28,9 +28,27 @@ internal sealed class TextWrap
         return lines;
     }
 
+    /// <summary>Forgets every kept result (the font changed).</summary>
+    public void Clear() => cache.Clear();
+
+    /// <summary>Line feeds always break; each paragraph is then broken to fit.</summary>
     public static string[] Break(string text, float maxWidth, Func<string, float> measure)
     {
-        if (measure(text) <= maxWidth)
+        if (!text.Contains('\n', StringComparison.Ordinal))
+        {
+            return BreakParagraph(text, maxWidth, measure);
+        }
+        var lines = new List<string>();
+        foreach (string paragraph in text.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
+        {
+            lines.AddRange(BreakParagraph(paragraph.Trim(), maxWidth, measure));
+        }
+        return [.. lines];
+    }
+
+    private static string[] BreakParagraph(string text, float maxWidth, Func<string, float> measure)
+    {
+        if (text.Length == 0 || measure(text) <= maxWidth)
         {
             return [text];
         }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Quollo.Desktop.Rendering;
 
 /// <summary>
-/// Maps world units to window pixels: a 9:16 view, 10 units tall, centred on the camera and
-/// letterboxed inside whatever size the window has. World y grows upwards, screen y downwards.
+/// Maps world units to window pixels: a view 10 units tall, 9:16 unless the layout asks for a
+/// wider one, centred on the camera and letterboxed inside whatever size the window has. World y
+/// grows upwards, screen y downwards.
 /// </summary>
 internal sealed class WorldView
 {
@@ -22,25 +23,28 @@ internal sealed class WorldView
     /// <summary>Pixels per world unit.</summary>
     public float Scale => ViewportHeight / WorldHeight;
 
-    public float WorldWidth => WorldHeight * Aspect;
+    public float WorldWidth => ViewportWidth / Scale;
 
     /// <summary>Fits the largest 9:16 rectangle into the window, centred.</summary>
-    public void Fit(int windowWidth, int windowHeight)
+    public void Fit(int windowWidth, int windowHeight) => Fit(windowWidth, windowHeight, Aspect);
+
+    /// <summary>Fits the largest rectangle of width/height <paramref name="aspect"/> into the window, centred.</summary>
+    public void Fit(int windowWidth, int windowHeight, float aspect)
     {
         float w = windowWidth, h = windowHeight;
         if (w <= 0f || h <= 0f)
         {
             return;
         }
-        if (w / h > Aspect)
+        if (w / h > aspect)
         {
             ViewportHeight = h;
-            ViewportWidth = h * Aspect;
+            ViewportWidth = h * aspect;
         }
         else
         {
             ViewportWidth = w;
-            ViewportHeight = w / Aspect;
+            ViewportHeight = w / aspect;
         }
         ViewportX = (w - ViewportWidth) / 2f;
         ViewportY = (h - ViewportHeight) / 2f;

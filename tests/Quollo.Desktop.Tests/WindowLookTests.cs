@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Quollo.Desktop.Tests;
+
+/// <summary>
+/// The level screen laid out for portrait and landscape windows, the window's size between runs,
+/// and the settings of the pause dialog and the home panel, each reached by scripted clicks.
+/// </summary>
+public sealed class WindowLookTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-look-" + Guid.NewGuid().ToString("N"));
+
+    public WindowLookTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(scratch);
+    }
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    [WindowFact]
+    public void A_portrait_window_shows_the_column_with_the_badge_above_the_board()
+    {
+        PngImage shot = Run("portrait", "", 120, "--level", "8", "--seed", "3", "--size", "540x960");
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        // The moves badge is teal at the strip's right; the board's cream outline crosses the middle.
+        (double r, double g, double b) badge = shot.AverageOfFractions(0.74, 0.045, 0.94, 0.055);
+        Assert.True(badge.b > 150 && badge.g > 130 && badge.r < 120, $"no moves badge: {badge}");
+        (double r, double g, double b) edge = shot.AverageOfFractions(0.034, 0.45, 0.039, 0.5);
+        Assert.True(edge.r > 200 && edge.g > 200, $"the board's outline is not at the view's edge: {edge}");
+    }
+
+    [WindowFact]
+    public void A_landscape_window_puts_the_column_beside_a_larger_board_and_fills_the_width()
+    {
+        PngImage shot = Run("landscape", "", 120, "--level", "8", "--seed", "3", "--size", "1280x720");
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        // The badge stands in the column at the left.
+        (double r, double g, double b) badge = shot.AverageOfFractions(0.25, 0.06, 0.3, 0.075);
+        Assert.True(badge.b > 150 && badge.g > 130 && badge.r < 120, $"no moves badge in the left column: {badge}");
+        // No black bars: the view's backdrop reaches both sides.
+        foreach (double x in (double[])[0.002, 0.997])
+        {
+            (double r, double g, double b) side = shot.AverageOfFractions(x, 0.4, x + 0.002, 0.6);
+            Assert.True(side.r + side.g + side.b > 90, $"a black bar at {x:P0}: {side}");
+        }
+        // The board's outline runs down the right, taller than the whole portrait board.
+        int rowsAtRight = Enumerable.Range((int)(shot.Width * 0.94), (int)(shot.Width * 0.03)).Max(x => CountCream(shot, x));
+        output.WriteLine($"cream rows at the right edge of the board: {rowsAtRight}");
+        Assert.True(rowsAtRight > shot.Height * 0.55, $"the board does not reach down the right: {rowsAtRight} rows");
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_size_it_closed_at()
+    {
+        Run("first", "", 5, "--level", "8", "--size", "1000x700");
+        PngImage second = Run("second", "", 5, "--level", "8");
+
+        Assert.Equal((1000, 700), (second.Width, second.Height));
+        JsonElement ints = Settings().GetProperty("ints");
+        Assert.Equal(1000, ints.GetProperty("windowWidth").GetInt32());
+        Assert.Equal(700, ints.GetProperty("windowHeight").GetInt32());
+    }
+
+    [WindowFact]
+    public void The_pause_dialog_steps_the_volume_and_switches_full_screen_and_reduced_motion()
+    {
+        // Pause, then two clicks on the sound volume's minus, one on full screen, one on reduced motion.
+        string script = Click(2.0, 49, 158) + Click(2.6, 280, 557) + Click(2.9, 280, 557)
+            + Click(3.2, 161, 672) + Click(3.5, 378, 672);
+
+        PngImage shot = Run("pause", script, 260, "--level", "8", "--seed", "3", "--size", "540x960");
+
+        JsonElement ints = Settings().GetProperty("ints");
+        Assert.Equal(80, ints.GetProperty("soundVolume").GetInt32());
+        Assert.Equal(1, ints.GetProperty("fullScreen").GetInt32());
+        Assert.Equal(1, ints.GetProperty("reducedMotion").GetInt32());
+        // The dialog shows the new volume's bar: its fill stops short of the track's end.
+        (double r, double g, double b) filled = shot.AverageOfFractions(0.6, 0.5958, 0.69, 0.598);
+        Assert.True(filled.g > 160 && filled.r < 190, $"no volume fill: {filled}");
+        (double r, double g, double b) empty = shot.AverageOfFractions(0.722, 0.5958, 0.737, 0.598);
+        Assert.True(empty.g < 100, $"the fill reaches past 80 %: {empty}");
+    }
+
+    [WindowFact]
+    public void The_pause_button_is_reached_beside_the_board_in_a_landscape_window()
+    {
+        PngImage shot = Run("pause-landscape", Click(2.0, 48, 119), 200, "--level", "8", "--seed", "3", "--size", "1280x720");
+
+        // The cream dialog is centred on the window, over the shade that covers it all.
+        (double r, double g, double b) panel = shot.AverageOfFractions(0.38, 0.45, 0.4, 0.5);
+        Assert.True(panel.r > 220 && panel.g > 210 && panel.b > 180, $"no pause dialog: {panel}");
+        (double r, double g, double b) corner = shot.AverageOfFractions(0.0, 0.9, 0.05, 0.95);
+        Assert.True(corner.r + corner.g + corner.b < 150, $"the shade leaves the window's corner bright: {corner}");
+    }
+
+    [WindowFact]
+    public void The_home_settings_panel_raises_the_music_volume_and_switches_reduced_motion()
+    {
+        File.WriteAllText(Path.Combine(scratch, "settings.json"), "{\"ints\":{\"musicVolume\":50},\"texts\":{}}");
+        // The settings button, then the music volume's plus and the reduced-motion switch.
+        string script = Click(0.5, 107, 710) + Click(1.1, 438, 504) + Click(1.4, 270, 658);
+
+        Run("home-settings", script, 120, "--size", "540x960");
+
+        JsonElement ints = Settings().GetProperty("ints");
+        Assert.Equal(60, ints.GetProperty("musicVolume").GetInt32());
+        Assert.Equal(1, ints.GetProperty("reducedMotion").GetInt32());
+    }
+
+    private static string Click(double at, int x, int y) =>
+        string.Create(CultureInfo.InvariantCulture, $"{at} BEGIN px {x} {y}\n{at + 0.05} END px {x} {y}\n");
+
+    private static int CountCream(PngImage shot, int x)
+    {
+        int rows = 0;
+        for (int y = 0; y < shot.Height; y++)
+        {
+            (byte r, byte g, byte b) = shot[x, y];
+            rows += r > 200 && g > 200 && b > 160 ? 1 : 0;
+        }
+        return rows;
+    }
+
+    private PngImage Run(string name, string script, int frames, params string[] extra)
+    {
+        string scriptPath = Path.Combine(scratch, name + ".txt");
+        File.WriteAllText(scriptPath, script.Length == 0 ? "# nothing\n" : script);
+        string shot = Path.Combine(scratch, name + ".png");
+        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
+            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        return PngImage.Read(shot);
+    }
+
+    private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;
+}
