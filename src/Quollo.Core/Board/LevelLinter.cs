@@ -19,6 +19,7 @@ public static class LevelLinter
         new ScoresCheck(),
         new SpawnRulesCheck(),
         new ObjectsCheck(),
+        new ObstacleDataCheck(),
         new ColourSupplyCheck(),
         new LayerNamesCheck(),
         new ConveyorCellsCheck(),

@@ -7,4 +7,5 @@ public static class PieceSounds
     public const string Eat = "eat";
     public const string Ice = "ice";
     public const string Rocket = "rocket";
+    public const string Cow = "cow";
 }

@@ -61,6 +61,9 @@ public sealed partial class Tile
     /// <summary>The other parts, held by the origin part.</summary>
     public List<Tile> watermelon_I = [];
 
+    /// <summary>The colour ring of a colour-changing sugar; none until its count first allows one.</summary>
+    public sugarColor? sugar_scr;
+
     public readonly SceneObject sceneObject;
 
     /// <summary>The piece's own sprite.</summary>
@@ -105,6 +108,7 @@ public sealed partial class Tile
         moveTween = null;
         isOnClearingProcess = false;
         isTransforming = false;
+        ResetObstacleLinks();
     }
 
     public void SetTileType(TileType kind)
@@ -168,10 +172,14 @@ public sealed partial class Tile
 
     public void SetData(int data) => tileData.data = data;
 
-    /// <summary>What a transformation turns the piece into; a rocket's target is counted by the rocket instead.</summary>
+    /// <summary>
+    /// What a transformation turns the piece into; a rocket's target is counted by the rocket
+    /// instead. Only a new plain piece or special counts its colour: a yogurt or a cracked
+    /// coconut carries a placeholder colour that no order may take.
+    /// </summary>
     public void SetProperties(TileType tileType, TileColor tileColor, int data)
     {
-        if (!isRocket)
+        if (!isRocket && CountsColourWhenMade(tileType))
         {
             ExtraCount();
         }
@@ -188,6 +196,9 @@ public sealed partial class Tile
         tileData.data = data;
         UpdateTileDisplay();
     }
+
+    /// <summary>Plain pieces and specials are made in a colour of their own; other kinds only carry one.</summary>
+    public static bool CountsColourWhenMade(TileType kind) => kind is TileType.match_object or >= TileType.row_breaker;
 
     /// <summary>Reports the piece's colour to the order goal (only the six real colours count).</summary>
     public void ExtraCount() => CountColorForOrders();
@@ -252,10 +263,14 @@ public sealed partial class Tile
         };
     }
 
-    /// <summary>A cage or a watermelon holds the piece in place, yet it still takes part in matches.</summary>
+    /// <summary>
+    /// A modifier holds the piece in place. A caged piece still takes part in matches by its
+    /// colour; the parts of a watermelon and a colour-changing sugar never do, or the four like
+    /// parts of a watermelon would match as a square in the board's first cascade.
+    /// </summary>
     private void SetModifierFlags()
     {
-        isHit = true;
+        isHit = tileData.tileModifierType == TileModifierType.ice_cage;
         isDroppable = false;
         isSwappable = false;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Board;
@@ -7,6 +8,8 @@ public sealed partial class TileSpawner
 {
     private const string CowModelName = "CowModel";
 
+    private static readonly Vector3 WatermelonOffset = new(0.5f, 0.5f, 0f);
+
     /// <summary>
     /// The piece's main sprite, in the given colour or its own. A watermelon origin drawn while
     /// the board is being built is remembered, so the first processed match can arm it.
@@ -14,7 +17,8 @@ public sealed partial class TileSpawner
     public void SetTileMainRender(Tile tile, TileColor? _color = null)
     {
         TileData data = tile.tileData;
-        tile.mainRender.SpriteName = BoardSpriteNames.Tile(data.tileType, _color ?? data.tileColor);
+        TileColor colour = _color ?? data.tileColor;
+        tile.mainRender.SpriteName = ObstacleSpriteNames.Main(tile, colour) ?? BoardSpriteNames.Tile(data.tileType, colour);
         if (data.tileModifierType == TileModifierType.watermelon_O && !isDone && !waterMelon_O_tile.Contains(tile))
         {
             waterMelon_O_tile.Add(tile);
@@ -37,7 +41,9 @@ public sealed partial class TileSpawner
             tile.cowModel.Active = isCow;
         }
         TileModifierType modifier = tile.tileData.tileModifierType;
-        tile.enhanceRender.SpriteName = BoardSpriteNames.Modifier(modifier);
+        tile.enhanceRender.SpriteName = ObstacleSpriteNames.Overlay(tile) ?? BoardSpriteNames.Modifier(modifier);
         tile.enhanceRender.Visible = modifier != TileModifierType.none;
+        // The whole watermelon is drawn once, on its origin, over the four cells of the group.
+        tile.enhanceObject.LocalPosition = modifier == TileModifierType.watermelon_O ? WatermelonOffset : Vector3.Zero;
     }
 }

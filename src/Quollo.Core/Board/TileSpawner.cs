@@ -48,6 +48,7 @@ public sealed partial class TileSpawner
         tile.sceneObject.LocalPosition = position;
         entry.color_Object = GetRandomTileColor(entry.color_Object);
         tile.SetTileData(entry);
+        RefreshNewSugar(tile);
         SetTileMainRender(tile, null);
         SetTileEnhanceRender(tile);
         return tile;
@@ -62,6 +63,7 @@ public sealed partial class TileSpawner
         }
         entry.color_Object = GetRandomTileColor(entry.color_Object);
         tile.SetTileData(entry);
+        RefreshNewSugar(tile);
         SetTileMainRender(tile, null);
         SetTileEnhanceRender(tile);
     }
@@ -114,6 +116,15 @@ public sealed partial class TileSpawner
             }
         }
         return !lines.CheckAvailableMove() && !squares.CheckAvailableMove();
+    }
+
+    /// <summary>A colour sugar is refreshed once as it is made: it gets its ring when its count is 5 or 6, and keeps its count.</summary>
+    private static void RefreshNewSugar(Tile tile)
+    {
+        if (tile.tileData.tileType == TileType.sugar && tile.tileData.tileModifierType == TileModifierType.color)
+        {
+            tile.UpdateTileDisplay(null);
+        }
     }
 
     private string TakeRandomFreeColour()

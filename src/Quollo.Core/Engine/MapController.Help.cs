@@ -152,6 +152,7 @@ public sealed partial class MapController
             {
                 tile.tileData.tileColor = colour;
                 tileSpawner?.SetTileMainRender(tile);
+                Pieces.Effects.ObstacleEffect.Stars(cell);
             }
         }
     }

@@ -1,4 +1,5 @@
 using Quollo.Core.Board;
+using Quollo.Core.Pieces.Effects;
 using Quollo.Core.Platform;
 
 namespace Quollo.Core.Pieces;
@@ -16,6 +17,10 @@ public static class IceCage
             if (tile.tileData != caged)
             {
                 return;
+            }
+            if (tile.grid is Grid cell)
+            {
+                ObstacleEffect.CageBreak(cell);
             }
             tile.enhanceRender.Visible = false;
             tile.tileData.tileModifierType = TileModifierType.none;

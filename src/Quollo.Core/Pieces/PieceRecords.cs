@@ -19,5 +19,17 @@ internal static class PieceRecords
         PieceBehaviours.Of(TileType.coconut_2).OnClear = Coconut2.OnClear;
         PieceBehaviours.Of(TileModifierType.ice_cage).OnUpgrade = IceCage.OnUpgrade;
         PieceBehaviours.Of(GridDynamicType.ICE_GRID).UpdateGraphic = Ice.UpdateGraphic;
+        PieceBehaviour sugar = PieceBehaviours.Of(TileType.sugar);
+        sugar.Refresh = Sugar.UpdateGraphic;
+        sugar.HandleEffect = Sugar.HandleEffectYollowData;
+        PieceBehaviours.Of(TileModifierType.watermelon_O).ClearGroup = Sugar.ClearGroup;
+        PieceBehaviours.Of(TileModifierType.watermelon_I).ClearGroup = Sugar.ClearGroup;
+        PieceBehaviours.Of(TileType.muffin).HandleEffect = Muffin.HandleEffectYollowData;
+        PieceBehaviours.Of(TileType.cow).Activate = Cow.Activate;
+        PieceBehaviours.Of(TileType.fountain).OnUpgrade = Fountain.OnUpgrade;
+        PieceBehaviours.Of(TileType.yogurt_cup).OnClear = Yogurt.OnClear;
+        PieceBehaviours.Of(TileType.yogurt_cup).OnTurnEnded = Yogurt.OnTurnEnded;
+        PieceBehaviours.Of(TileType.yogurt).OnClear = Yogurt.OnClear;
+        PieceBehaviours.Of(TileType.yogurt).OnTurnEnded = Yogurt.OnTurnEnded;
     }
 }

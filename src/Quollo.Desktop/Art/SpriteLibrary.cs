@@ -81,6 +81,10 @@ internal sealed class SpriteLibrary
         {
             return Border(Array.IndexOf(BorderTypeNames, name[BoardSprites.BorderPrefix.Length..]));
         }
+        if (ObstacleStageArt.Resolve(name) is SpriteArt obstacle)
+        {
+            return obstacle;
+        }
         if (name.StartsWith(BoardSprites.TilePrefix, StringComparison.Ordinal))
         {
             return Tile(name[BoardSprites.TilePrefix.Length..]);
@@ -159,12 +163,12 @@ internal sealed class SpriteLibrary
             "rainbow" => new SpriteArt(SpecialArt.Rainbow),
             "x_rainbow" => new SpriteArt(SpecialArt.XRainbow),
             "bomb_rainbow" => new SpriteArt(SpecialArt.BombRainbow),
-            "sugar" => new SpriteArt(ObstacleArt.Sugar),
+            "sugar" => new SpriteArt(c => ObstacleArt.Sugar(c, 0)),
             "bee" => new SpriteArt(ObstacleArt.Bee),
             "ice_cube" => new SpriteArt(ObstacleArt.IceCube),
-            "muffin" => new SpriteArt(ObstacleArt.Muffin),
-            "cow" => new SpriteArt(ObstacleArt.Cow),
-            "fountain" => coloured ? new SpriteArt(c => ObstacleArt.Fountain(c, colours)) : new SpriteArt(c => ObstacleArt.Fountain(c, null)),
+            "muffin" => new SpriteArt(c => ObstacleArt.Muffin(c, 0)),
+            "cow" => new SpriteArt(c => ObstacleArt.Cow(c, smiling: false)),
+            "fountain" => coloured ? new SpriteArt(c => ObstacleArt.Fountain(c, colours, 1)) : new SpriteArt(c => ObstacleArt.Fountain(c, null, 1)),
             "coconut_1" => new SpriteArt(c => ObstacleArt.Coconut(c, 1)),
             "coconut_2" => new SpriteArt(c => ObstacleArt.Coconut(c, 2)),
             "yogurt_cup" => new SpriteArt(ObstacleArt.YogurtCup),
@@ -178,7 +182,7 @@ internal sealed class SpriteLibrary
     private static SpriteArt? Modifier(string name) => name switch
     {
         "ice_cage" => new SpriteArt(ModifierArt.IceCage),
-        "watermelon_O" => new SpriteArt(ModifierArt.WatermelonOrigin),
+        "watermelon_O" => new SpriteArt(c => ModifierArt.Watermelon(c, 0)),
         "watermelon_I" => new SpriteArt(ModifierArt.WatermelonPart),
         "color" => new SpriteArt(ModifierArt.SugarColour),
         _ => null,

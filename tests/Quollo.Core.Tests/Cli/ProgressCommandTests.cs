@@ -41,10 +41,10 @@ public sealed class ProgressCommandTests : IDisposable
     {
         JsonElement locked = Json("map", "--tap", "2");
         Assert.Equal(JsonValueKind.Null, locked.GetProperty("popup").ValueKind);
-        // Twenty levels fill three blocks of nine buttons; the ones past the last level are hidden.
-        Assert.Equal(27, locked.GetProperty("buttons").GetArrayLength());
-        Assert.False(locked.GetProperty("buttons")[19].GetProperty("hidden").GetBoolean());
-        Assert.True(locked.GetProperty("buttons")[20].GetProperty("hidden").GetBoolean());
+        // Thirty levels fill four blocks of nine buttons; the ones past the last level are hidden.
+        Assert.Equal(36, locked.GetProperty("buttons").GetArrayLength());
+        Assert.False(locked.GetProperty("buttons")[29].GetProperty("hidden").GetBoolean());
+        Assert.True(locked.GetProperty("buttons")[30].GetProperty("hidden").GetBoolean());
 
         JsonElement open = Json("map", "--tap", "4");
         Assert.Equal(JsonValueKind.Null, open.GetProperty("popup").ValueKind);

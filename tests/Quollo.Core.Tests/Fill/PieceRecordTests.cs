@@ -21,8 +21,8 @@ public sealed class PieceRecordTests
     [InlineData("fountain", "", "CN")]
     [InlineData(" muffs ", "", "DSEN")]
     [InlineData("match_object", "ice_cage", "CHE")]
-    [InlineData("bee", "watermelon_I", "HE")]
-    [InlineData("sugar", "color", "HEN")]
+    [InlineData("bee", "watermelon_I", "E")]
+    [InlineData("sugar", "color", "EN")]
     [InlineData("muffin", "frost", "DSEN")]
     [InlineData("dragon", "ice_cage", "H")]
     public void A_level_entry_sets_the_kind_flags_then_the_modifier_flags(string kind, string modifier, string flags)

@@ -134,12 +134,12 @@ public class MapTests
     public void WithEveryLevelFinishedTheMapScrollsToTheLastLevelInsteadOfOnePastIt()
     {
         var game = new ProgressGame();
-        game.Finish(20);
+        game.Finish(30);
         SizeScroll map = game.OpenMap();
 
-        Assert.Equal(20, map.level);
+        Assert.Equal(30, map.level);
         Assert.Equal(map.maxLevel, map.level);
-        Assert.InRange(map.Button(20)!.Object.Position.Y, -5f, 5f);
+        Assert.InRange(map.Button(30)!.Object.Position.Y, -5f, 5f);
     }
 
     [Fact]

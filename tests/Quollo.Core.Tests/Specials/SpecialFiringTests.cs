@@ -165,10 +165,11 @@ public sealed class SpecialFiringTests
         var xBoard = SpecialsBoard.Build("x@ G", "G s!c:6");
         xBoard.Fire(0, 1);
 
-        // The plain hit takes one point off; the breaker's colour takes a second one.
-        Assert.Equal(4, rowBoard.Piece(1, 0).tileData.data);
-        Assert.Equal(5, xBoard.Piece(1, 0).tileData.data);
+        // The plain hit brings no colour and so no progress; the breaker's colour lights its segment.
+        Assert.Equal(5, rowBoard.Piece(1, 0).tileData.data);
+        Assert.Equal(6, xBoard.Piece(1, 0).tileData.data);
         Assert.False(rowBoard.Piece(1, 0).isOnClearingProcess);
+        Assert.Equal(1 << 4, rowBoard.Piece(1, 0).sugar_scr!.Shown);
     }
 
     [Fact]
