@@ -41,10 +41,15 @@ public sealed class ProgressCommandTests : IDisposable
     {
         JsonElement locked = Json("map", "--tap", "2");
         Assert.Equal(JsonValueKind.Null, locked.GetProperty("popup").ValueKind);
-        // Thirty levels fill four blocks of nine buttons; the ones past the last level are hidden.
-        Assert.Equal(36, locked.GetProperty("buttons").GetArrayLength());
-        Assert.False(locked.GetProperty("buttons")[29].GetProperty("hidden").GetBoolean());
-        Assert.True(locked.GetProperty("buttons")[30].GetProperty("hidden").GetBoolean());
+        // The levels fill whole blocks of nine buttons; the ones past the last level are hidden.
+        int levels = Simulation.ShippedLevels.Numbers().Count;
+        int buttons = (levels + 8) / 9 * 9;
+        Assert.Equal(buttons, locked.GetProperty("buttons").GetArrayLength());
+        Assert.False(locked.GetProperty("buttons")[levels - 1].GetProperty("hidden").GetBoolean());
+        if (buttons > levels)
+        {
+            Assert.True(locked.GetProperty("buttons")[levels].GetProperty("hidden").GetBoolean());
+        }
 
         JsonElement open = Json("map", "--tap", "4");
         Assert.Equal(JsonValueKind.Null, open.GetProperty("popup").ValueKind);

@@ -133,13 +133,14 @@ public class MapTests
     [Fact]
     public void WithEveryLevelFinishedTheMapScrollsToTheLastLevelInsteadOfOnePastIt()
     {
+        int last = Simulation.ShippedLevels.Numbers().Count;
         var game = new ProgressGame();
-        game.Finish(30);
+        game.Finish(last);
         SizeScroll map = game.OpenMap();
 
-        Assert.Equal(30, map.level);
+        Assert.Equal(last, map.level);
         Assert.Equal(map.maxLevel, map.level);
-        Assert.InRange(map.Button(30)!.Object.Position.Y, -5f, 5f);
+        Assert.InRange(map.Button(last)!.Object.Position.Y, -5f, 5f);
     }
 
     [Fact]
