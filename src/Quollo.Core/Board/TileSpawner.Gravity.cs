@@ -143,12 +143,38 @@ public sealed partial class TileSpawner
             {
                 continue;
             }
+            // Through a portal the target can lie further up the piece's own run; the straight pass
+            // would pull the piece back where it came from, and the two passes would hand it to and
+            // fro for ever.
+            if (FeedsFrom(rootGrid, target, up))
+            {
+                continue;
+            }
             target.TakeTileInPlace(piece);
             rootGrid.SetTile(null, false);
             target.MoveTileToCenter(Step * Grid.GetDropTimeModifierWithDirection(slide), Tile.MoveFinishType.NO_ACTION_DIAGONAL);
             return 0f;
         }
         return 0f;
+    }
+
+    /// <summary>
+    /// True when the straight pass pulls into <paramref name="cell"/> from <paramref name="source"/>:
+    /// the source lies above it in its run, jumping from an outlet to its inlet as the pull does.
+    /// </summary>
+    private bool FeedsFrom(Grid cell, Grid source, Direction up)
+    {
+        Grid? current = GetPairedInlet(cell) ?? cell.GetGridInDir(up);
+        // Bounded by the board, so a portal loop in a broken file cannot hang the pass.
+        for (int guard = mapController?.gridList.Count ?? 0; current is not null && current != cell && !current.isBottom && guard >= 0; guard--)
+        {
+            if (current == source)
+            {
+                return true;
+            }
+            current = GetPairedInlet(current) ?? current.GetGridInDir(up);
+        }
+        return false;
     }
 
     /// <summary>A piece a pass may move: it falls, and it is neither moving nor clearing.</summary>

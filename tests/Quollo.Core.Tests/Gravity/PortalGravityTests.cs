@@ -1,5 +1,6 @@
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
+using Quollo.Core.Play;
 using Quollo.Core.Tests.Board;
 using static Quollo.Core.Tests.Gravity.GravityBoard;
 
@@ -49,6 +50,54 @@ public sealed class PortalGravityTests
         // One step to just past the inlet, one from just before the outlet.
         Assert.Equal(0.2f, t, 4);
         Assert.Equal([". . B", ". O .", ". O ."], board.Layout());
+    }
+
+    /// <summary>
+    /// An inlet with holes above and below, so nothing falls into it, one row under the outlet and
+    /// beside it: a slide from the outlet's own run into that inlet would be pulled straight back.
+    /// </summary>
+    private const string InletBesideOutlet = """
+        "18": {"1_1": {"type": "portal_inlet", "data": 1}, "0_2": {"type": "portal_outlet", "data": 1}}
+        """;
+
+    [Fact]
+    public void No_piece_slides_into_an_inlet_that_feeds_its_own_run_but_others_may()
+    {
+        MapBuilding board = Open(["Y # G", "B . O", "P # R"], InletBesideOutlet);
+
+        board.tileSpawner.ShrinkTiles(Direction.BOTTOM, true);
+
+        // The outlet's piece stays; the one from the next column slides in and later goes through.
+        Assert.Equal(["Y # .", "B G O", "P # R"], board.Layout());
+    }
+
+    [Fact]
+    public void A_level_with_an_empty_inlet_beside_the_outlet_comes_to_rest()
+    {
+        GameStatics.ResetForNewRun();
+        string portals = """
+            "18": {"1_2": {"type": "portal_inlet", "data": 1}, "0_3": {"type": "portal_outlet", "data": 1}}
+            """;
+        string text = Text(["Y # B", "B . P", "P # B", "G # Y"], portals,
+            "\"mode\":\"order_fulfillment\",\"limit\":[{\"value\":5}],", "{\"red\":0.5,\"green\":0.5}");
+        HeadlessPlay play = HeadlessPlay.StartFromText(text, "fixture", 2, new HeadlessPlayOptions
+        {
+            Seed = 5,
+            AttachPopup = false,
+            PlayEntrance = false,
+            CheckInvariants = true,
+        });
+        try
+        {
+            Assert.True(play.RunUntilSettled(), "the board never came to rest");
+            Assert.Null(play.Fault);
+            Assert.NotNull(play.Map.GetGrid(2, 1)!.tile);
+        }
+        finally
+        {
+            play.Close();
+            GameStatics.ResetForNewRun();
+        }
     }
 
     [Fact]
