@@ -204,6 +204,7 @@ public sealed partial class GamePlayController
     private void WonWithMovesLeft()
     {
         Trace.Record("won with moves left");
+        StartBonusClock();
         isReceivingInput = false;
         soundWin();
         if (!isWinEffect)
@@ -221,6 +222,7 @@ public sealed partial class GamePlayController
     private void WonOnLastMove()
     {
         Trace.Record("won on the last move");
+        StartBonusClock();
         MarkLevelFinished();
         soundWin();
         host.Clock.StartRoutine(AutoEatSpecial());
