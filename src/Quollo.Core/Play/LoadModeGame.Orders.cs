@@ -56,7 +56,24 @@ public sealed partial class LoadModeGame
     /// <summary>The counter with its seats; shown only in order levels.</summary>
     public SceneObject? orderPanel;
 
-    /// <summary>Items cleared and committed to a customer, still in the air.</summary>
+    /// <summary>
+    /// Collectibles cleared while nobody seated could take them, by kind index, kept for the
+    /// customers still to sit down who want them. A board holds only so many of them: dropping
+    /// one could leave an order that can never be served. Colours keep coming and are not kept.
+    /// </summary>
+    private readonly int[] heldItems = new int[GoalKinds.Kinds.Length];
+
+    /// <summary>The board piece the held items fly from when their customer sits down: the goal counter.</summary>
+    private SceneObject? goalCounter;
+
+    /// <summary>Collectibles of the kind kept for a customer still to sit down.</summary>
+    public int HeldItems(string kind) => GoalKinds.IndexOf(kind) is int index and >= 0 ? heldItems[index] : 0;
+
+    /// <summary>
+    /// Items cleared and not counted yet: those committed to a customer and still in the air, and
+    /// the kept ones a customer walking to a seat will take (a queued customer only comes once a
+    /// landing frees a seat, and an item kept for it may wait for good).
+    /// </summary>
     public int ItemsInFlight
     {
         get
@@ -65,6 +82,13 @@ public sealed partial class LoadModeGame
             for (int i = 0; i < listGoalCurrent.Count; i++)
             {
                 flying += listGoalCurrent[i].listEffect.Count;
+            }
+            for (int k = 0; k < heldItems.Length; k++)
+            {
+                if (heldItems[k] > 0)
+                {
+                    flying += Math.Min(heldItems[k], WantedByWalkingIn(GoalKinds.Kinds[k]));
+                }
             }
             return flying;
         }
@@ -77,6 +101,7 @@ public sealed partial class LoadModeGame
     public IEnumerator GetModeOrderItem()
     {
         uniquNumbers = [];
+        Array.Clear(heldItems);
         for (int i = 0; i <= SEATS && listGoal.Count > 0; i++)
         {
             int template = ChooseTemplate(i);
@@ -132,7 +157,9 @@ public sealed partial class LoadModeGame
     /// <summary>
     /// One cleared item of kind <paramref name="type"/> ("red", "honey"...) cleared at
     /// <paramref name="postile"/>: the first seated customer who still wants it takes it at once,
-    /// and the item flies to it. Nobody wanting it, or an unknown kind, and the item is lost.
+    /// and the item flies to it. A collectible nobody seated can take is kept when a customer
+    /// still to sit down (walking in, queued or not yet come) wants it; otherwise, and for a
+    /// colour or an unknown kind, the item is lost.
     /// </summary>
     public void CheckHaveOrder(string type, Tile? postile)
     {
@@ -151,16 +178,61 @@ public sealed partial class LoadModeGame
         }
         if (target is null)
         {
+            int kind = GoalKinds.IndexOf(type);
+            if (!GoalKinds.IsColor(type) && heldItems[kind] < WantedByUnseated(type))
+            {
+                heldItems[kind]++;
+            }
             return;
         }
         target._value--;
+        SendItem(parent, sprite, postile?.sceneObject.Position ?? Vector3.Zero, target);
+    }
+
+    private void SendItem(SceneObject parent, string sprite, Vector3 start, CharacterScript target)
+    {
         SceneObject item = parent.CreateChild("OrderItem");
-        Vector3 start = postile?.sceneObject.Position ?? Vector3.Zero;
         item.Position = start;
         item.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         item.AddSprite(sprite, SortingLayers.Ui, ItemSortingOrder);
         target.listEffect.Add(item);
         CollectFood(item, start, target.Mouth.Position, target);
+    }
+
+    /// <summary>How many of the kind the customers still to sit down and the goals not yet given out want.</summary>
+    private int WantedByUnseated(string type)
+    {
+        int wanted = WantedByWalkingIn(type);
+        foreach (CharacterScript customer in tempGoal)
+        {
+            if (customer.Name.Contains(type, StringComparison.Ordinal))
+            {
+                wanted += Math.Max(0, customer._value);
+            }
+        }
+        foreach (P_Goal_Object goal in listGoal)
+        {
+            // The customer made from the goal is named after this kind text.
+            if (GoalKinds.KindOf(goal).Contains(type, StringComparison.Ordinal))
+            {
+                wanted += Math.Max(0, goal.value_Goal_Object);
+            }
+        }
+        return wanted;
+    }
+
+    /// <summary>How many of the kind the customers walking to a seat want.</summary>
+    private int WantedByWalkingIn(string type)
+    {
+        int wanted = 0;
+        foreach (CharacterScript customer in listGoalCurrent)
+        {
+            if (!customer.actived && customer.Name.Contains(type, StringComparison.Ordinal))
+            {
+                wanted += Math.Max(0, customer._value);
+            }
+        }
+        return wanted;
     }
 
     /// <summary>The item's flight to the customer's mouth through a random bend, at an even speed; the customer is glad.</summary>
@@ -217,6 +289,27 @@ public sealed partial class LoadModeGame
         if (customer.originValue <= 0)
         {
             UpdateValueOrder(customer);
+            return;
+        }
+        ServeHeldItems(customer);
+    }
+
+    /// <summary>The kept collectibles the newly seated customer wants fly to it from the goal counter.</summary>
+    private void ServeHeldItems(CharacterScript customer)
+    {
+        if (panelParent is not SceneObject parent)
+        {
+            return;
+        }
+        for (int k = 0; k < heldItems.Length; k++)
+        {
+            string kind = GoalKinds.Kinds[k];
+            while (heldItems[k] > 0 && customer._value > 0 && customer.Name.Contains(kind, StringComparison.Ordinal))
+            {
+                heldItems[k]--;
+                customer._value--;
+                SendItem(parent, GoalKinds.FlyingSprite(kind)!, goalCounter?.Position ?? Vector3.Zero, customer);
+            }
         }
     }
 
@@ -311,6 +404,7 @@ public sealed partial class LoadModeGame
             orderPanel = parent.CreateChild("OrderGoal");
             orderPanel.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
             SceneObject counter = orderPanel.CreateChild("GoalCounter");
+            goalCounter = counter;
             counter.LocalPosition = new Vector3(2.42f, 0.1f, 0f);
             counter.LocalScale = new Vector3(0.55f, 0.55f, 1f);
             counter.AddSprite(CounterSprite, SortingLayers.Ui, 1);

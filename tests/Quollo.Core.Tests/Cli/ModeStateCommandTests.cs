@@ -59,6 +59,24 @@ public sealed class ModeStateCommandTests : IDisposable
         Assert.Empty(doc.RootElement.GetProperty("reports").EnumerateArray());
     }
 
+    [Fact]
+    public void Honey_cleared_by_a_swap_before_its_customer_sits_down_still_counts_on_a_level_with_no_honey_to_spare()
+    {
+        // Level 49 holds nine honey cells for its order of nine; this board's first swap clears three
+        // of them while the customers are still walking in.
+        (int code, string output, string error) = CliRunner.Run("play", "49", "--seed", "2", "--swap", "5,0,RIGHT", "--wait", "0.5", "--json");
+
+        Assert.True(code == 0, error);
+        using JsonDocument doc = JsonDocument.Parse(output);
+        int honeyReports = doc.RootElement.GetProperty("reports").EnumerateArray().Count(r => r.GetProperty("name").GetString() == "honey");
+        Assert.Equal(3, honeyReports);
+        JsonElement orders = doc.RootElement.GetProperty("orders");
+        JsonElement honey = orders.GetProperty("customers").EnumerateArray().Single(c => c.GetProperty("kind").GetString() == "honey");
+        Assert.True(honey.GetProperty("active").GetBoolean());
+        Assert.Equal(9 - honeyReports, honey.GetProperty("value").GetInt32());
+        Assert.Empty(orders.GetProperty("held").EnumerateArray());
+    }
+
     [Theory]
     [InlineData("--wait", "-1", "--wait")]
     [InlineData("--wait", "soon", "--wait")]

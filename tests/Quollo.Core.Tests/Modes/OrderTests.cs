@@ -70,6 +70,72 @@ public class OrderTests
     }
 
     [Fact]
+    public void Honey_cleared_before_its_customer_sits_down_waits_for_it_and_still_wins_the_level()
+    {
+        // Three honey cells for an order of two: the board holds no more, so none may be dropped.
+        string honey = "\"12\": {" + string.Join(", ", ModeBoard.Layer("honey", 0, 0, 1), ModeBoard.Layer("honey", 1, 0, 1), ModeBoard.Layer("honey", 2, 0, 1)) + "}";
+        MatchBoard b = ModeBoard.Start(honey, "order_fulfillment", members: ModeBoard.Goals(("honey", 2)));
+        LoadModeGame orders = Orders(b);
+        CharacterScript customer = Assert.Single(orders.listGoalCurrent);
+
+        b.HitLayer(0, 0);
+        b.HitLayer(1, 0);
+        b.HitLayer(2, 0);
+        Assert.False(customer.actived);
+        // Only what is still wanted is kept; the evaluation waits for it as for an item in the air.
+        Assert.Equal((2, 2, 2), (orders.HeldItems("honey"), orders.ItemsInFlight, customer._value));
+
+        Assert.NotNull(b.TimeOfWin(SeatingTime));
+        Assert.Equal(0, orders.HeldItems("honey"));
+    }
+
+    [Theory]
+    // A muffin wanted only by a goal not yet given out is kept, one muffin too many is not.
+    [InlineData(new[] { "red", "blue", "green", "yellow", "muffin" }, "muffin", 3, 2)]
+    // The seated yogurt customer takes the first; the next two wait for the queued one.
+    [InlineData(new[] { "yogurt", "red", "blue", "yogurt" }, "yogurt", 4, 2)]
+    // A kind nobody orders, and a colour, whose pieces keep coming, are lost as before.
+    [InlineData(new[] { "red", "blue", "green", "yellow" }, "cow", 1, 0)]
+    [InlineData(new[] { "blue", "green", "yellow", "red" }, "red", 1, 0)]
+    public void A_collectible_no_seated_customer_can_take_is_kept_only_for_one_still_to_sit_down(string[] goals, string kind, int cleared, int held)
+    {
+        // Ones everywhere but the last goal, which orders two.
+        var entries = goals.Select((g, i) => (g, i == goals.Length - 1 ? 2 : 1)).ToArray();
+        MatchBoard b = ModeBoard.Start("", "order_fulfillment", members: ModeBoard.Goals(entries));
+        b.Run(SeatingTime);
+        LoadModeGame orders = Orders(b);
+        Assert.True(orders.listGoalCurrent.TrueForAll(c => c.actived));
+
+        for (int i = 0; i < cleared; i++)
+        {
+            orders.CheckHaveOrder(kind, b.PieceAt(0, 0));
+        }
+
+        Assert.Equal(held, orders.HeldItems(kind));
+    }
+
+    [Fact]
+    public void A_queued_customer_takes_the_collectibles_kept_for_it_when_it_reaches_the_seat()
+    {
+        MatchBoard b = ModeBoard.Start("", "order_fulfillment", members: ModeBoard.Goals(("muffin", 1), ("red", 1), ("blue", 1), ("muffin", 2)));
+        b.Run(SeatingTime);
+        LoadModeGame orders = Orders(b);
+        for (int i = 0; i < 3; i++)
+        {
+            orders.CheckHaveOrder("muffin", b.PieceAt(0, 0));
+        }
+        Assert.Equal(2, orders.HeldItems("muffin"));
+
+        b.Run(1.1f);
+        CharacterScript newcomer = orders.listGoalCurrent.Single(c => c.Name == "Goal muffin");
+        Assert.Equal((0, false, 2), (newcomer._id, newcomer.actived, newcomer._value));
+
+        b.Run(SeatingTime);
+        Assert.Equal((true, 0, 0), (newcomer.actived, newcomer._value, orders.HeldItems("muffin")));
+        Assert.DoesNotContain(newcomer, orders.listGoalCurrent);
+    }
+
+    [Fact]
     public void The_glass_fills_by_stage_and_the_last_landing_wins_not_an_evaluation_before_it()
     {
         MatchBoard b = ModeBoard.Start("", "order_fulfillment", members: ModeBoard.Goals(("red", 4), ("blue", 1)));

@@ -73,6 +73,18 @@ public static class ModeStateJson
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteStartArray("held");
+        foreach (string kind in GoalKinds.Kinds)
+        {
+            if (orders.HeldItems(kind) > 0)
+            {
+                w.WriteStartObject();
+                w.WriteString("kind", kind);
+                w.WriteNumber("count", orders.HeldItems(kind));
+                w.WriteEndObject();
+            }
+        }
+        w.WriteEndArray();
         w.WriteStartArray("waiting");
         foreach (CharacterScript customer in orders.tempGoal)
         {
