@@ -70,10 +70,17 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        string? authFile = null;
         if (withWindow && HowToShowWindows() == "xvfb")
         {
             start.FileName = FindOnPath("xvfb-run")!;
             start.ArgumentList.Add("-a");
+            // With a folder of its own for the X authority file, xvfb-run exits 5 when removing it
+            // races with the server's shutdown, hiding the game's exit code; the test keeps the file.
+            authFile = Path.Combine(Path.GetTempPath(), "quollo-xauth-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(authFile, []);
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add(authFile);
             // The default screen is 8 bits deep, which has no OpenGL visual.
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x1024x24");
@@ -99,6 +106,10 @@ internal static class GameProcess
             throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s; output:\n{output.Result}\n{errors.Result}");
         }
         process.WaitForExit();
+        if (authFile is not null)
+        {
+            File.Delete(authFile);
+        }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
