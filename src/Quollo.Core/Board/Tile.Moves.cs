@@ -25,6 +25,21 @@ public sealed partial class Tile
         set => moveTween = value;
     }
 
+    /// <summary>
+    /// Gives the piece a new kind's flags while its fall goes on: a transformation can end, a
+    /// bonus star land or a cage break while the piece falls, and a fall cut short never arrives,
+    /// so its cell would hold up the turn for good.
+    /// </summary>
+    public void SetTileTypeKeepingMove(TileType kind)
+    {
+        Tween? fall = moveTween;
+        bool falling = isMoving;
+        moveTween = null;
+        SetTileType(kind);
+        moveTween = fall;
+        isMoving = falling;
+    }
+
     /// <summary>Stops the running move where it is; it reports no arrival.</summary>
     public void CancelMove()
     {

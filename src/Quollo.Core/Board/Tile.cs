@@ -183,15 +183,7 @@ public sealed partial class Tile
         {
             ExtraCount();
         }
-        // A transformation can end, or a bonus star land, while the piece falls. The new kind's
-        // flags replace the old ones, but the fall goes on: cut short, the piece would never
-        // arrive, and its cell would hold up the turn for good.
-        Tween? fall = moveTween;
-        bool falling = isMoving;
-        moveTween = null;
-        SetTileType(tileType);
-        moveTween = fall;
-        isMoving = falling;
+        SetTileTypeKeepingMove(tileType);
         tileData.tileColor = tileColor;
         tileData.data = data;
         UpdateTileDisplay();

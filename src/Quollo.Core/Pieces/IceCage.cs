@@ -24,7 +24,9 @@ public static class IceCage
             }
             tile.enhanceRender.Visible = false;
             tile.tileData.tileModifierType = TileModifierType.none;
-            tile.SetTileType(TileType.match_object);
+            // A caged piece made a special (a bonus star lands on it) takes that kind's flags and
+            // falls; its cage may break on the way down, and the fall must still end.
+            tile.SetTileTypeKeepingMove(TileType.match_object);
             tile.isTransforming = false;
         });
     }

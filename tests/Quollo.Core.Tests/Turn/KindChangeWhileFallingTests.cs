@@ -47,4 +47,39 @@ public sealed class KindChangeWhileFallingTests
         Assert.False(faller.isMoving);
         Assert.True(faller.isSpecialActivable, $"it is a {faller.tileData.tileType}");
     }
+
+    [Fact]
+    public void A_caged_special_whose_cage_breaks_while_it_falls_lands_as_a_plain_piece_and_the_board_settles()
+    {
+        // A boss's cage on the top piece, then a won level's bonus star on it: the star gives it a
+        // breaker's flags, so it falls though still caged, and the line the next special clears
+        // breaks the cage on the way down (a stuck end of a boss level's bonus).
+        TurnBoard board = TurnBoard.Start(TurnBoard.Level(5, "B! G P", "G P Y", "P Y B", "Y B G", "B G P"));
+        board.Map.gameInputProcessor = null;
+        Tile faller = board.Piece(0, 4);
+        board.Controller.RandomTileType(faller);
+        Assert.Equal(TileModifierType.ice_cage, faller.tileData.tileModifierType);
+        for (int row = 0; row < 3; row++)
+        {
+            board.Map.ExecuteTile(board.Piece(0, row), board.Cell(0, row), false, false);
+        }
+        double end = board.Time + 2;
+        while (!faller.isMoving && board.Time < end)
+        {
+            board.Step();
+        }
+        Assert.True(faller.isMoving, "the caged special did not start to fall");
+
+        Assert.False(faller.grid!.Damage(true));
+        board.RunUntilSettled();
+
+        Assert.Empty(board.Map.processingGrids);
+        Grid landed = Assert.IsType<Grid>(faller.grid);
+        Assert.Same(faller, landed.tile);
+        Assert.Equal(1, landed.gridPosition.Row);
+        Assert.Equal(Vector3.Zero, faller.sceneObject.LocalPosition);
+        Assert.Equal((TileType.match_object, TileModifierType.none), (faller.tileData.tileType, faller.tileData.tileModifierType));
+        Assert.False(faller.isMoving || faller.isTransforming);
+        Assert.True(faller.isDroppable && faller.isSwappable);
+    }
 }
