@@ -41,9 +41,9 @@ public sealed class ProgressCommandTests : IDisposable
     {
         JsonElement locked = Json("map", "--tap", "2");
         Assert.Equal(JsonValueKind.Null, locked.GetProperty("popup").ValueKind);
-        // The levels fill whole blocks of nine buttons; the ones past the last level are hidden.
+        // The levels fill blocks of nine buttons, with a block more than the whole blocks they fill; the ones past the last level are hidden.
         int levels = Simulation.ShippedLevels.Numbers().Count;
-        int buttons = (levels + 8) / 9 * 9;
+        int buttons = (levels / 9 + 1) * 9;
         Assert.Equal(buttons, locked.GetProperty("buttons").GetArrayLength());
         Assert.False(locked.GetProperty("buttons")[levels - 1].GetProperty("hidden").GetBoolean());
         if (buttons > levels)

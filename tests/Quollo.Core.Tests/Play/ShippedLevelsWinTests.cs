@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Quollo.Core.Board;
 using Quollo.Core.Engine;
 using Quollo.Core.Play;
@@ -7,10 +8,11 @@ using Quollo.Core.Tests.Turn;
 namespace Quollo.Core.Tests.Play;
 
 /// <summary>
-/// Every shipped level meant to be easy can be won by a player who never aims and always takes the
-/// swap the hint shows, on at least one of three boards, and none is won without its goal being
-/// met. Levels the difficulty file sets harder than its first band are meant for players who aim;
-/// the difficulty check holds them to their bands.
+/// Every shipped level meant to be easy, and every level that places a kind of piece or cage no
+/// earlier level placed, can be won by a player who never aims and always takes the swap the hint
+/// shows, on at least one of three boards, and none is won without its goal being met. Other
+/// levels the difficulty file sets harder than its first band are meant for players who aim; the
+/// difficulty check holds them to their bands.
 /// </summary>
 public class ShippedLevelsWinTests
 {
@@ -19,14 +21,46 @@ public class ShippedLevelsWinTests
         var levels = new TheoryData<int>();
         var bands = Quollo.Core.Progress.Difficulty.DifficultyFile.Read(
             File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "difficulty.json")), "difficulty.json");
+        var placed = new HashSet<string>(StringComparer.Ordinal);
         foreach (int level in Simulation.ShippedLevels.Numbers())
         {
-            if (bands.BandOf(level) is not { } band || band == bands.Bands[0])
+            bool bringsANewKind = false;
+            foreach (string kind in PlacedKinds(level))
+            {
+                bringsANewKind |= placed.Add(kind);
+            }
+            if (bringsANewKind || bands.BandOf(level) is not { } band || band == bands.Bands[0])
             {
                 levels.Add(level);
             }
         }
         return levels;
+    }
+
+    /// <summary>The kinds and modifiers of the pieces the level file places, plain pieces and holes left out.</summary>
+    private static IEnumerable<string> PlacedKinds(int level)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(CliRunner.ContentLevel(level)));
+        JsonElement file = doc.RootElement.GetProperty("data").GetProperty("level")[0];
+        if (!file.TryGetProperty("objects", out JsonElement objects))
+        {
+            return [];
+        }
+        var kinds = new List<string>();
+        foreach (JsonProperty cell in objects.EnumerateObject())
+        {
+            string kind = cell.Value.TryGetProperty("type", out var t) ? t.GetString()?.Trim() ?? "" : "";
+            string modifier = cell.Value.TryGetProperty("modifierType", out var m) ? m.GetString()?.Trim() ?? "" : "";
+            if (modifier.Length > 0)
+            {
+                kinds.Add(modifier);
+            }
+            else if (kind is not ("" or "match_object" or "empty"))
+            {
+                kinds.Add(kind);
+            }
+        }
+        return kinds;
     }
 
     [Theory]
