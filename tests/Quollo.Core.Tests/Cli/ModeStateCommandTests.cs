@@ -62,9 +62,9 @@ public sealed class ModeStateCommandTests : IDisposable
     [Fact]
     public void Honey_cleared_by_a_swap_before_its_customer_sits_down_still_counts_on_a_level_with_no_honey_to_spare()
     {
-        // Level 49 holds nine honey cells for its order of nine; this board's first swap clears three
+        // Level 50 holds nine honey cells for its order of nine; this board's first swap clears three
         // of them while the customers are still walking in.
-        (int code, string output, string error) = CliRunner.Run("play", "49", "--seed", "2", "--swap", "5,0,RIGHT", "--wait", "0.5", "--json");
+        (int code, string output, string error) = CliRunner.Run("play", "50", "--seed", "2", "--swap", "5,0,RIGHT", "--wait", "0.5", "--json");
 
         Assert.True(code == 0, error);
         using JsonDocument doc = JsonDocument.Parse(output);
