@@ -160,7 +160,7 @@ public sealed class GameClock
         while (skipped < frames && time < until)
         {
             double end = time + step;
-            if (Timers.Count > 0 && Timers.Peek().Deadline <= end)
+            if (Timers.Count > 0 && Timers.FirstDeadline <= end)
             {
                 break;
             }
@@ -265,7 +265,7 @@ public sealed class GameClock
 
     private void RunDueTimers(double end)
     {
-        while (Timers.Count > 0 && Timers.Peek().Deadline <= end)
+        while (Timers.Count > 0 && Timers.FirstDeadline <= end)
         {
             ScheduledCall call = Timers.Pop();
             // A call scheduled in the past runs now; time never goes back.

@@ -194,7 +194,7 @@ public sealed class SceneObject
                 throw new InvalidOperationException($"{Name}: an object cannot be its own parent or ancestor");
             }
         }
-        Vector3 world = Position;
+        Vector3 world = keepWorld ? Position : default;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -235,8 +235,7 @@ public sealed class SceneObject
         World(out Vector3 position, out Vector3 scale, out float rotation);
         Vector3 offset = world - position;
         float radians = -rotation * (MathF.PI / 180f);
-        float cos = MathF.Cos(radians);
-        float sin = MathF.Sin(radians);
+        (float sin, float cos) = SinCos(radians);
         var rotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
         return new Vector3(
             scale.X == 0f ? 0f : rotated.X / scale.X,
@@ -249,11 +248,14 @@ public sealed class SceneObject
     {
         Vector3 scaled = local * scale;
         float radians = rotation * (MathF.PI / 180f);
-        float cos = MathF.Cos(radians);
-        float sin = MathF.Sin(radians);
+        (float sin, float cos) = SinCos(radians);
         var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
         return position + rotated;
     }
+
+    /// <summary>Sine and cosine; an unturned object (±0) gets them without the library calls, to the bit (the sine keeps the zero's sign).</summary>
+    private static (float Sin, float Cos) SinCos(float radians) =>
+        radians == 0f ? (radians, 1f) : (MathF.Sin(radians), MathF.Cos(radians));
 
     /// <summary>
     /// World position, scale and rotation in one walk up the tree: each level's values come from its
