@@ -9,11 +9,13 @@ namespace Quollo.Core.Play;
 /// would change nothing but the time: no touch is waiting to be read, no routine waits on a frame,
 /// no timer falls due in it, and both frame updaters of a level let it pass doing nothing. The
 /// level controller's step does nothing while the game is not playing or is frozen; while it plays
-/// it does nothing once the turn flow has nothing left to do (no phase, drop, cascade or colour
-/// pass due, no wait counting down) except count down the hint delay, which is counted here exactly
-/// as the step counts it, stopping short of the frame in which the hint would show. The hint's
-/// nudge does nothing while no hint is shown. Everything else that moves (tweens, the nudge)
-/// is a function of the time and is applied where the skip ends.
+/// it does nothing but count down the wait between phases while one runs, and nothing at all once
+/// the turn flow has nothing left to do (no phase, drop, cascade or colour pass due), except count
+/// down the hint delay. Both are counted here exactly as the step counts them, frame by frame in
+/// the same float arithmetic, stopping at the frame that takes the wait below 0 and short of the
+/// frame in which the hint would show. The hint's nudge does nothing while no hint is shown.
+/// Everything else that moves (tweens, the nudge) is a function of the time and is applied where
+/// the skip ends.
 /// </summary>
 public sealed class IdleSkip
 {
@@ -51,7 +53,8 @@ public sealed class IdleSkip
         }
         GamePlayController game = session.Controller;
         bool frozen = GameManager.gameState != GameState.PLAYING || game.gameInterceptorCount > 0;
-        if (!frozen && !FlowIsIdle(game))
+        bool countingDown = !frozen && IsCountingDown(game);
+        if (!frozen && !countingDown && !FlowIsIdle(game))
         {
             return false;
         }
@@ -63,6 +66,18 @@ public sealed class IdleSkip
             float left = game.helpDelay;
             int n = 0;
             while (n < frames && left - HeadlessPlay.Frame > 0f)
+            {
+                left -= HeadlessPlay.Frame;
+                n++;
+            }
+            frames = n;
+        }
+        if (countingDown)
+        {
+            // The frames that only count the wait down: each one that begins with it at 0 or more.
+            float left = game.executionDelay;
+            int n = 0;
+            while (n < frames && left >= 0f)
             {
                 left -= HeadlessPlay.Frame;
                 n++;
@@ -81,10 +96,23 @@ public sealed class IdleSkip
                 game.helpDelay -= clock.DeltaTime;
             }
         }
+        if (countingDown)
+        {
+            for (int i = 0; i < skipped; i++)
+            {
+                game.executionDelay -= clock.DeltaTime;
+            }
+        }
         FramesSkipped += skipped;
         Skips++;
         return true;
     }
+
+    /// <summary>
+    /// A playing, unfrozen controller's step that only counts down the wait between phases (and
+    /// the hint delay): the step returns right after taking the frame off the wait.
+    /// </summary>
+    private static bool IsCountingDown(GamePlayController game) => !game.executeFlag && game.executionDelay >= 0f;
 
     /// <summary>A playing, unfrozen controller's step that would change nothing but the hint delay.</summary>
     private bool FlowIsIdle(GamePlayController game)
