@@ -53,8 +53,8 @@ public sealed class IdleSkip
         }
         GamePlayController game = session.Controller;
         bool frozen = GameManager.gameState != GameState.PLAYING || game.gameInterceptorCount > 0;
-        bool countingDown = !frozen && IsCountingDown(game);
-        if (!frozen && !countingDown && !FlowIsIdle(game))
+        FlowStep step = frozen ? FlowStep.Nothing : NextFlowStep(game);
+        if (step == FlowStep.Busy)
         {
             return false;
         }
@@ -72,10 +72,10 @@ public sealed class IdleSkip
             }
             frames = n;
         }
-        if (countingDown)
+        if (step != FlowStep.Nothing)
         {
             // The frames that only count the wait down: each one that begins with it at 0 or more.
-            float left = game.executionDelay;
+            float left = step == FlowStep.CountsWait ? game.executionDelay : game.executionDelayTime;
             int n = 0;
             while (n < frames && left >= 0f)
             {
@@ -89,18 +89,19 @@ public sealed class IdleSkip
         {
             return false;
         }
-        if (countingHint)
+        for (int i = 0; i < skipped; i++)
         {
-            for (int i = 0; i < skipped; i++)
+            if (countingHint)
             {
                 game.helpDelay -= clock.DeltaTime;
             }
-        }
-        if (countingDown)
-        {
-            for (int i = 0; i < skipped; i++)
+            if (step == FlowStep.CountsWait)
             {
                 game.executionDelay -= clock.DeltaTime;
+            }
+            else if (step == FlowStep.CountsColourWait)
+            {
+                game.executionDelayTime -= clock.DeltaTime;
             }
         }
         FramesSkipped += skipped;
@@ -108,26 +109,53 @@ public sealed class IdleSkip
         return true;
     }
 
-    /// <summary>
-    /// A playing, unfrozen controller's step that only counts down the wait between phases (and
-    /// the hint delay): the step returns right after taking the frame off the wait.
-    /// </summary>
-    private static bool IsCountingDown(GamePlayController game) => !game.executeFlag && game.executionDelay >= 0f;
+    /// <summary>What a playing, unfrozen controller's next step does besides counting the hint delay.</summary>
+    private enum FlowStep
+    {
+        /// <summary>Something happens: the frame must be stepped.</summary>
+        Busy,
 
-    /// <summary>A playing, unfrozen controller's step that would change nothing but the hint delay.</summary>
-    private bool FlowIsIdle(GamePlayController game)
+        /// <summary>Nothing: the flow has nothing to do, or waits for pieces still moving.</summary>
+        Nothing,
+
+        /// <summary>Takes the frame off the wait between phases and returns.</summary>
+        CountsWait,
+
+        /// <summary>Takes the frame off the colour cells' wait and returns.</summary>
+        CountsColourWait,
+    }
+
+    /// <summary>The turn flow's step (<see cref="GamePlayController.UpdateGameFlow"/>) read without running it, test by test in its order.</summary>
+    private FlowStep NextFlowStep(GamePlayController game)
     {
         MapController board = session.MapController;
-        bool colourCells = board.mapBuilding is { listColorGrid.Count: > 0 };
-        return !game.executeFlag
-            && game.executionDelay < 0f
-            && !game.dropFlag
-            && !game.dropDiagonalFlag
-            && board.processingGrids.Count == 0
-            && game.isCheckColorGrid
-            && game.isPassFirstTime
-            && (!colourCells || game.executionDelayTime < 0f)
-            && !game.cascadeFlag;
+        if (game.executeFlag)
+        {
+            return FlowStep.Busy;
+        }
+        if (game.executionDelay >= 0f)
+        {
+            return FlowStep.CountsWait;
+        }
+        if (game.dropFlag || game.dropDiagonalFlag)
+        {
+            return FlowStep.Busy;
+        }
+        if (board.processingGrids.Count > 0)
+        {
+            // Pieces on their way arrive by timers, which end any skip.
+            return FlowStep.Nothing;
+        }
+        // The colour-cell pass changes something unless it has run and the first pass is behind.
+        if (!game.isCheckColorGrid || !game.isPassFirstTime)
+        {
+            return FlowStep.Busy;
+        }
+        if (board.mapBuilding is { listColorGrid.Count: > 0 } && game.executionDelayTime >= 0f)
+        {
+            return FlowStep.CountsColourWait;
+        }
+        return game.cascadeFlag ? FlowStep.Busy : FlowStep.Nothing;
     }
 
     private bool NudgeIsIdle() => session.MapController.helpTile1ID == 0 && session.MapController.helpTile2ID == 0;
