@@ -62,6 +62,9 @@ public sealed class GameClock
 
     public int PendingCallCount => Timers.Count;
 
+    /// <summary>Game time at which the first pending call falls due; infinity when none waits.</summary>
+    public double NextDeadline => Timers.Count > 0 ? Timers.FirstDeadline : double.PositiveInfinity;
+
     public int RunningRoutineCount => routines.Count;
 
     /// <summary>Routines waiting for the next frame or testing a condition each frame.</summary>

@@ -58,31 +58,25 @@ public sealed class IdleSkip
         {
             return false;
         }
-        int frames = MaxFrames;
         bool countingHint = !frozen && !session.MapController.isProcessing && game.helpDelay > 0f && game.isTurnHelp;
-        if (countingHint)
+        bool countingDown = step is FlowStep.CountsWait or FlowStep.CountsColourWait;
+        // Frame by frame, in the step's own arithmetic: the clock's time up to the first timer due
+        // or the end of the wait asked for, the hint delay while it stays above 0, and the wait
+        // between phases for each frame that begins with it at 0 or more.
+        double frame = HeadlessPlay.Frame;
+        double time = clock.Time;
+        double due = clock.NextDeadline;
+        float hint = game.helpDelay;
+        float wait = step == FlowStep.CountsWait ? game.executionDelay : game.executionDelayTime;
+        int frames = 0;
+        while (frames < MaxFrames && time < until && time + frame < due
+            && (!countingHint || hint - HeadlessPlay.Frame > 0f)
+            && (!countingDown || wait >= 0f))
         {
-            // The frames the hint delay stays above 0 for, counted as the step counts it.
-            float left = game.helpDelay;
-            int n = 0;
-            while (n < frames && left - HeadlessPlay.Frame > 0f)
-            {
-                left -= HeadlessPlay.Frame;
-                n++;
-            }
-            frames = n;
-        }
-        if (step != FlowStep.Nothing)
-        {
-            // The frames that only count the wait down: each one that begins with it at 0 or more.
-            float left = step == FlowStep.CountsWait ? game.executionDelay : game.executionDelayTime;
-            int n = 0;
-            while (n < frames && left >= 0f)
-            {
-                left -= HeadlessPlay.Frame;
-                n++;
-            }
-            frames = n;
+            time += frame;
+            hint -= HeadlessPlay.Frame;
+            wait -= HeadlessPlay.Frame;
+            frames++;
         }
         int skipped = frames > 0 ? clock.SkipIdleFrames(frames, HeadlessPlay.Frame, until) : 0;
         if (skipped == 0)
