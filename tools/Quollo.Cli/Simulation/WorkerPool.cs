@@ -13,17 +13,10 @@ namespace Quollo.Cli.Simulation;
 /// </summary>
 public sealed class WorkerPool
 {
-    /// <summary>Runtime settings of workers that leave a core free for the compiler: hot methods are recompiled fully at once, without profiling first.</summary>
-    private static readonly (string Name, string Value)[] SpareCoreSettings =
+    /// <summary>Settings for the workers' runtime, measured faster for many short runs (see the README); the caller's environment wins.</summary>
+    private static readonly (string Name, string Value)[] RuntimeSettings =
     [
         ("DOTNET_TieredPGO", "0"),
-        ("DOTNET_TC_CallCountingDelayMs", "0"),
-    ];
-
-    /// <summary>Runtime settings of workers on every core: each method is compiled once, fully, with no second compile to wait for.</summary>
-    private static readonly (string Name, string Value)[] AllCoreSettings =
-    [
-        ("DOTNET_TieredCompilation", "0"),
     ];
 
     private const int StderrKept = 4096;
@@ -45,14 +38,13 @@ public sealed class WorkerPool
         int next = -1;
         var threads = new List<Thread>();
         Exception? failure = null;
-        int workers = Math.Min(jobs, requests.Count);
-        for (int j = 0; j < workers; j++)
+        for (int j = 0; j < Math.Min(jobs, requests.Count); j++)
         {
             var thread = new Thread(() =>
             {
                 try
                 {
-                    Work(requests, results, ref next, done, workers);
+                    Work(requests, results, ref next, done);
                 }
                 catch (Exception e)
                 {
@@ -77,7 +69,7 @@ public sealed class WorkerPool
         return results;
     }
 
-    private void Work(IReadOnlyList<RunRequest> requests, RunRecord[] results, ref int next, Action<RunRecord>? done, int workers)
+    private void Work(IReadOnlyList<RunRequest> requests, RunRecord[] results, ref int next, Action<RunRecord>? done)
     {
         Worker? worker = null;
         try
@@ -85,7 +77,7 @@ public sealed class WorkerPool
             int i;
             while ((i = Interlocked.Increment(ref next)) < requests.Count)
             {
-                worker ??= Worker.Start(workerArgs, workers);
+                worker ??= Worker.Start(workerArgs);
                 RunRequest request = requests[i];
                 RunRecord run = worker.Play(request);
                 if (worker.HasExited)
@@ -103,12 +95,8 @@ public sealed class WorkerPool
         }
     }
 
-    /// <summary>
-    /// The command that starts a worker: the tool's own executable beside its assembly, or the
-    /// assembly through the dotnet host, with the runtime settings measured fastest for that many
-    /// workers (see the README); the caller's environment wins.
-    /// </summary>
-    public static ProcessStartInfo StartInfo(IReadOnlyList<string> workerArgs, int jobs)
+    /// <summary>The command that starts a worker: the tool's own executable beside its assembly, or the assembly through the dotnet host.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyList<string> workerArgs)
     {
         string assembly = typeof(WorkerPool).Assembly.Location;
         string folder = Path.GetDirectoryName(assembly) ?? AppContext.BaseDirectory;
@@ -133,7 +121,7 @@ public sealed class WorkerPool
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
         info.StandardOutputEncoding = Encoding.UTF8;
-        foreach ((string name, string value) in jobs >= Environment.ProcessorCount ? AllCoreSettings : SpareCoreSettings)
+        foreach ((string name, string value) in RuntimeSettings)
         {
             if (Environment.GetEnvironmentVariable(name) is null)
             {
@@ -156,9 +144,9 @@ public sealed class WorkerPool
 
         public bool HasExited => process.HasExited;
 
-        public static Worker Start(IReadOnlyList<string> workerArgs, int jobs)
+        public static Worker Start(IReadOnlyList<string> workerArgs)
         {
-            var process = new Process { StartInfo = StartInfo(workerArgs, jobs) };
+            var process = new Process { StartInfo = StartInfo(workerArgs) };
             var worker = new Worker(process);
             process.ErrorDataReceived += (_, e) =>
             {
