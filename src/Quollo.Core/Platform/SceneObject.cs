@@ -15,6 +15,13 @@ public sealed class SceneObject
     private Vector3 localScale = Vector3.One;
     private float localRotation;
 
+    // The world transform as last worked out, kept until this object or one above it changes.
+    // An object whose world is stale has every object below it stale too.
+    private bool worldStale = true;
+    private Vector3 worldPosition;
+    private Vector3 worldScale;
+    private float worldRotation;
+
     public SceneObject(string name = "")
     {
         Name = name;
@@ -52,6 +59,7 @@ public sealed class SceneObject
         {
             CatchUp();
             localPosition = value;
+            MakeWorldStale();
         }
     }
 
@@ -66,6 +74,7 @@ public sealed class SceneObject
         {
             CatchUp();
             localScale = value;
+            MakeWorldStale();
         }
     }
 
@@ -81,6 +90,7 @@ public sealed class SceneObject
         {
             CatchUp();
             localRotation = value;
+            MakeWorldStale();
         }
     }
 
@@ -144,17 +154,29 @@ public sealed class SceneObject
     /// <summary>The transform and active flag as a deferred tween writes them, without catching up first.</summary>
     internal Vector3 RawLocalPosition
     {
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MakeWorldStale();
+        }
     }
 
     internal Vector3 RawLocalScale
     {
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MakeWorldStale();
+        }
     }
 
     internal float RawLocalRotation
     {
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MakeWorldStale();
+        }
     }
 
     public SpritePart AddSprite(string spriteName, string sortingLayer, int sortingOrder)
@@ -198,6 +220,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MakeWorldStale();
         if (keepWorld)
         {
             Position = world;
@@ -259,20 +282,50 @@ public sealed class SceneObject
 
     /// <summary>
     /// World position, scale and rotation in one walk up the tree: each level's values come from its
-    /// parent's by the same arithmetic, in the same order, as asking for each one on its own would.
+    /// parent's by the same arithmetic, in the same order, as asking for each one on its own would,
+    /// and are kept until this object or one above it changes. Every level is first brought up to
+    /// its tweens' last pass, which is what may change it.
     /// </summary>
     private void World(out Vector3 position, out Vector3 scale, out float rotation)
     {
-        if (Parent is not SceneObject parent)
+        if (Parent is SceneObject parent)
         {
-            position = LocalPosition;
-            scale = LocalScale;
-            rotation = 0f + LocalRotation;
+            parent.World(out Vector3 parentPosition, out Vector3 parentScale, out float parentRotation);
+            CatchUp();
+            if (worldStale)
+            {
+                worldPosition = Place(localPosition, parentPosition, parentScale, parentRotation);
+                worldScale = parentScale * localScale;
+                worldRotation = parentRotation + localRotation;
+                worldStale = false;
+            }
+        }
+        else
+        {
+            CatchUp();
+            if (worldStale)
+            {
+                worldPosition = localPosition;
+                worldScale = localScale;
+                worldRotation = 0f + localRotation;
+                worldStale = false;
+            }
+        }
+        position = worldPosition;
+        scale = worldScale;
+        rotation = worldRotation;
+    }
+
+    private void MakeWorldStale()
+    {
+        if (worldStale)
+        {
             return;
         }
-        parent.World(out Vector3 parentPosition, out Vector3 parentScale, out float parentRotation);
-        position = Place(LocalPosition, parentPosition, parentScale, parentRotation);
-        scale = parentScale * LocalScale;
-        rotation = parentRotation + LocalRotation;
+        worldStale = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MakeWorldStale();
+        }
     }
 }
