@@ -190,9 +190,23 @@ public sealed class TweenRunner
         if (anyRemoved)
         {
             anyRemoved = false;
-            tweens.RemoveAll(t => !t.IsActive);
-            passed.RemoveAll(t => !t.IsActive);
+            KeepActive(tweens);
+            KeepActive(passed);
         }
+    }
+
+    /// <summary>Drops the finished tweens, the others keeping their order.</summary>
+    private static void KeepActive(List<Tween> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsActive)
+            {
+                list[kept++] = list[i];
+            }
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private Tween Add(Tween tween)
