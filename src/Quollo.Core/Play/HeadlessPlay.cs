@@ -347,7 +347,7 @@ public sealed class HeadlessPlay
     /// A frame with no touch pending that a caller looks at the board after: on a resting board
     /// one frame (a resting board is seen after one), otherwise <see cref="Idle"/>.
     /// </summary>
-    internal void StepUnlessIdle(double until)
+    internal void StepOrSkip(double until)
     {
         if (IsResting)
         {

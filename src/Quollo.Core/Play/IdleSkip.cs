@@ -6,16 +6,16 @@ namespace Quollo.Core.Play;
 
 /// <summary>
 /// The fast-forward of a run's idle waits. A frame can be passed over without running it when it
-/// would change nothing but the time: no touch is waiting to be read, no routine waits on a frame,
-/// no timer falls due in it, and both frame updaters of a level let it pass doing nothing. The
-/// level controller's step does nothing while the game is not playing or is frozen; while it plays
-/// it does nothing but count down the wait between phases while one runs, and nothing at all once
-/// the turn flow has nothing left to do (no phase, drop, cascade or colour pass due), except count
-/// down the hint delay. Both are counted here exactly as the step counts them, frame by frame in
-/// the same float arithmetic, stopping at the frame that takes the wait below 0 and short of the
-/// frame in which the hint would show. The hint's nudge does nothing while no hint is shown.
-/// Everything else that moves (tweens, the nudge) is a function of the time and is applied where
-/// the skip ends.
+/// would change nothing but the time and a few countdowns: no touch is waiting to be read, no
+/// routine waits on a frame, no timer falls due in it, and both frame updaters of a level let it
+/// pass. The level controller's step does nothing while the game is not playing or is frozen;
+/// while it plays, the turn flow may do nothing but count down the wait between phases, wait for
+/// pieces still moving (their arrivals are timers), count down the colour cells' wait, or have
+/// nothing left to do, and besides count down the hint delay. The countdowns are kept here exactly
+/// as the step keeps them, frame by frame in the same float arithmetic, stopping at the frame that
+/// takes a wait below 0 and short of the frame in which the hint would show. The hint's nudge
+/// does nothing while no hint is shown. Everything else that moves (tweens, the nudge) is a
+/// function of the time and is applied where the skip ends.
 /// </summary>
 public sealed class IdleSkip
 {

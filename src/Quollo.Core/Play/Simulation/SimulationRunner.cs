@@ -117,7 +117,7 @@ public static class SimulationRunner
             double end = p.Time + HeadlessPlay.SettleLimit;
             while (p.Fault is null && p.Time < end)
             {
-                p.StepUnlessIdle(end);
+                p.StepOrSkip(end);
                 if (p.IsOver || p.IsResting)
                 {
                     return true;
