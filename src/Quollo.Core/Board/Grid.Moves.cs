@@ -167,7 +167,7 @@ public sealed partial class Grid
         }
 
         Pose(0f);
-        piece.moveAction = Host.Tweens.Value(0f, total, total, Pose, body)
+        piece.moveAction = Host.Tweens.DriveTarget(body, 0f, total, total, Pose)
             .OnComplete(() => Arrive(piece, finishType, isSoundDrop, travel));
     }
 
@@ -209,13 +209,13 @@ public sealed partial class Grid
         SceneObject body = piece.sceneObject;
         float stretched = 1f + GameConstants.TILE_SCALE_DROP;
         float squashed = 1f - GameConstants.TILE_SCALE_BOUNCE;
-        return Host.Tweens.Value(0f, 1f, BounceTime, u =>
+        return Host.Tweens.DriveTarget(body, 0f, 1f, BounceTime, u =>
         {
             float half = u < 0.5f ? u * 2f : (1f - u) * 2f;
             body.LocalPosition = travel * (GameConstants.TILE_BOUNCE * half);
             float along = u < 0.5f ? stretched + (squashed - stretched) * (u * 2f) : squashed + (1f - squashed) * (u * 2f - 1f);
             body.LocalScale = AlongAxis(travel, along);
-        }, body).OnComplete(() =>
+        }).OnComplete(() =>
         {
             body.LocalPosition = Vector3.Zero;
             body.LocalScale = Vector3.One;

@@ -14,13 +14,28 @@ public static class LevelFileReader
     /// <exception cref="LevelFormatException">Not JSON, text that cannot be read, no "data"."level", a key that is not column_row, or no width or height.</exception>
     public static LevelFile Read(string? text, string sourceName, int index = 0)
     {
+        // A level file is never changed once read, so the same text read again (a simulator's
+        // next run of the level) is the same file.
+        if (lastRead is { } last && ReferenceEquals(last.Text, text) && last.SourceName == sourceName && last.Index == index)
+        {
+            return last.File;
+        }
         LevelFile file = Open(text, sourceName, index);
         if (file.Refusals.Count > 0)
         {
             throw file.Refusals[0].Value;
         }
+        if (text is not null)
+        {
+            lastRead = new LastRead(text, sourceName, index, file);
+        }
         return file;
     }
+
+    [ThreadStatic]
+    private static LastRead? lastRead;
+
+    private sealed record LastRead(string Text, string SourceName, int Index, LevelFile File);
 
     /// <summary>
     /// Reads what can be read, keeping every refusal in <see cref="LevelFile.Refusals"/>.

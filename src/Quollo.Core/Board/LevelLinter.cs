@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quollo.Core.Board.LevelChecks;
 using Quollo.Core.Platform;
 
@@ -37,6 +38,8 @@ public static class LevelLinter
         new BlockerKindsCheck(),
     ];
 
+    private static readonly ConditionalWeakTable<LevelFile, IReadOnlyList<LevelDiagnostic>> Findings = new();
+
     /// <summary>Every finding in the text, errors first; none for a clean level.</summary>
     public static IReadOnlyList<LevelDiagnostic> Lint(string text, string sourceName)
     {
@@ -72,7 +75,8 @@ public static class LevelLinter
     /// <summary>The warnings of a level being loaded, one line each with the file, the place and its line.</summary>
     public static void LogWarnings(LevelFile file, DebugLog log)
     {
-        foreach (LevelDiagnostic found in Lint(file))
+        // A file is never changed once read, so its findings are worked out once (a level started again and again).
+        foreach (LevelDiagnostic found in Findings.GetValue(file, f => Lint(f)))
         {
             if (found.Severity == LevelDiagnosticSeverity.Warning)
             {

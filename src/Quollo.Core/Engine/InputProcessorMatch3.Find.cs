@@ -22,6 +22,18 @@ public sealed partial class InputProcessorMatch3
         }
         List<Grid> both = addMagnetList;
         List<Grid> axis = findMatchTempList;
+        if (!HasLikeNeighbour(grid, p))
+        {
+            // Every line and every square starts beside the cell, so there is none; what the
+            // search below would leave is set straight away (most cells of a board are like this).
+            both.Clear();
+            axis.Clear();
+            match2x2List.Clear();
+            lengthCount = 0;
+            dirCount = matchedList.Count <= 3 ? 1 : 0;
+            matchedList.Clear();
+            return;
+        }
         both.Clear();
         int maxLen = 0;
         int acc = 0;
@@ -75,6 +87,11 @@ public sealed partial class InputProcessorMatch3
     private static bool IsLikePiece(Grid? cell, Tile p) =>
         cell is { gridData.gridType: GridType.NORMAL_GRID, tile: { isHit: true, isMoving: false, isOnClearingProcess: false } q }
         && Tile.CheckSameHit(p, q);
+
+    /// <summary>A like piece on one of the four sides, where every line walk and every square's first cell look first.</summary>
+    private static bool HasLikeNeighbour(Grid grid, Tile p) =>
+        IsLikePiece(grid.GetGridInDir(Direction.TOP), p) || IsLikePiece(grid.GetGridInDir(Direction.BOTTOM), p)
+        || IsLikePiece(grid.GetGridInDir(Direction.LEFT), p) || IsLikePiece(grid.GetGridInDir(Direction.RIGHT), p);
 
     private static int WalkLikePieces(Grid grid, Direction d, Tile p, List<Grid> into)
     {

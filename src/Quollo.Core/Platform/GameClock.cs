@@ -62,6 +62,9 @@ public sealed class GameClock
 
     public int PendingCallCount => Timers.Count;
 
+    /// <summary>Game time at which the first pending call falls due; infinity when none waits.</summary>
+    public double NextDeadline => Timers.Count > 0 ? Timers.FirstDeadline : double.PositiveInfinity;
+
     public int RunningRoutineCount => routines.Count;
 
     /// <summary>Routines waiting for the next frame or testing a condition each frame.</summary>
@@ -160,7 +163,7 @@ public sealed class GameClock
         while (skipped < frames && time < until)
         {
             double end = time + step;
-            if (Timers.Count > 0 && Timers.Peek().Deadline <= end)
+            if (Timers.Count > 0 && Timers.FirstDeadline <= end)
             {
                 break;
             }
@@ -265,7 +268,7 @@ public sealed class GameClock
 
     private void RunDueTimers(double end)
     {
-        while (Timers.Count > 0 && Timers.Peek().Deadline <= end)
+        while (Timers.Count > 0 && Timers.FirstDeadline <= end)
         {
             ScheduledCall call = Timers.Pop();
             // A call scheduled in the past runs now; time never goes back.

@@ -9,6 +9,8 @@ internal sealed class MoveTween(TweenRunner runner, SceneObject target, Vector3 
     private readonly SceneObject obj = target;
     private Vector3 from;
 
+    internal override bool DrivesOnlyTarget => local;
+
     protected override void Capture() => from = local ? obj.LocalPosition : obj.Position;
 
     protected override void Apply(float eased)
@@ -16,7 +18,7 @@ internal sealed class MoveTween(TweenRunner runner, SceneObject target, Vector3 
         Vector3 value = Vector3.Lerp(from, to, eased);
         if (local)
         {
-            obj.LocalPosition = value;
+            obj.RawLocalPosition = value;
         }
         else
         {

@@ -11,6 +11,8 @@ internal sealed class PathTween(TweenRunner runner, SceneObject target, IReadOnl
     private readonly Vector3[] waypoints = [.. points];
     private TweenPath? path;
 
+    internal override bool DrivesOnlyTarget => local;
+
     protected override void Capture()
     {
         var all = new Vector3[waypoints.Length + 1];
@@ -24,7 +26,7 @@ internal sealed class PathTween(TweenRunner runner, SceneObject target, IReadOnl
         Vector3 value = path!.Evaluate(eased);
         if (local)
         {
-            obj.LocalPosition = value;
+            obj.RawLocalPosition = value;
         }
         else
         {

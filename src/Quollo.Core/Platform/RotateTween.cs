@@ -6,7 +6,9 @@ internal sealed class RotateTween(TweenRunner runner, SceneObject target, float 
     private readonly SceneObject obj = target;
     private float from;
 
+    internal override bool DrivesOnlyTarget => true;
+
     protected override void Capture() => from = obj.LocalRotation;
 
-    protected override void Apply(float eased) => obj.LocalRotation = from + (to - from) * eased;
+    protected override void Apply(float eased) => obj.RawLocalRotation = from + (to - from) * eased;
 }

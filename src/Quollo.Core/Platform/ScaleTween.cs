@@ -8,7 +8,9 @@ internal sealed class ScaleTween(TweenRunner runner, SceneObject target, Vector3
     private readonly SceneObject obj = target;
     private Vector3 from;
 
+    internal override bool DrivesOnlyTarget => true;
+
     protected override void Capture() => from = obj.LocalScale;
 
-    protected override void Apply(float eased) => obj.LocalScale = Vector3.Lerp(from, to, eased);
+    protected override void Apply(float eased) => obj.RawLocalScale = Vector3.Lerp(from, to, eased);
 }

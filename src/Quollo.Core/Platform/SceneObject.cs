@@ -10,6 +10,17 @@ namespace Quollo.Core.Platform;
 public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
+    private bool active = true;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+
+    // The world transform as last worked out, kept until this object or one above it changes.
+    // An object whose world is stale has every object below it stale too.
+    private bool worldStale = true;
+    private Vector3 worldPosition;
+    private Vector3 worldScale;
+    private float worldRotation;
 
     public SceneObject(string name = "")
     {
@@ -19,18 +30,69 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>Inactive objects and everything below them are neither drawn nor hit.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get
+        {
+            CatchUp();
+            return active;
+        }
+        set
+        {
+            CatchUp();
+            active = value;
+        }
+    }
 
     public SceneObject? Parent { get; private set; }
 
     public IReadOnlyList<SceneObject> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get
+        {
+            CatchUp();
+            return localPosition;
+        }
+        set
+        {
+            CatchUp();
+            localPosition = value;
+            MakeWorldStale();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get
+        {
+            CatchUp();
+            return localScale;
+        }
+        set
+        {
+            CatchUp();
+            localScale = value;
+            MakeWorldStale();
+        }
+    }
 
     /// <summary>Rotation in degrees about the view axis, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get
+        {
+            CatchUp();
+            return localRotation;
+        }
+        set
+        {
+            CatchUp();
+            localRotation = value;
+            MakeWorldStale();
+        }
+    }
 
     public SpritePart? Sprite { get; set; }
 
@@ -49,13 +111,73 @@ public sealed class SceneObject
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            World(out Vector3 position, out _, out _);
+            return position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
-    public Vector3 WorldScale => Parent is null ? LocalScale : Parent.WorldScale * LocalScale;
+    public Vector3 WorldScale
+    {
+        get
+        {
+            World(out _, out Vector3 scale, out _);
+            return scale;
+        }
+    }
 
-    public float WorldRotation => (Parent?.WorldRotation ?? 0f) + LocalRotation;
+    public float WorldRotation
+    {
+        get
+        {
+            World(out _, out _, out float rotation);
+            return rotation;
+        }
+    }
+
+    /// <summary>Tweens running on this object (for quick answers to "is it tweening").</summary>
+    internal int TweenCount { get; set; }
+
+    /// <summary>
+    /// The tweens on this object that change nothing but its own transform and active flag, in the
+    /// order they were made. They are brought to the clock's last tween pass only when the object
+    /// is looked at or changed, which leaves every value anyone reads as it would be had they been
+    /// applied at every pass.
+    /// </summary>
+    internal List<Tween>? DeferredTweens { get; set; }
+
+    /// <summary>Set while the deferred tweens are being brought up to date, so their own writes go straight through.</summary>
+    internal bool CatchingUp { get; set; }
+
+    /// <summary>The transform and active flag as a deferred tween writes them, without catching up first.</summary>
+    internal Vector3 RawLocalPosition
+    {
+        set
+        {
+            localPosition = value;
+            MakeWorldStale();
+        }
+    }
+
+    internal Vector3 RawLocalScale
+    {
+        set
+        {
+            localScale = value;
+            MakeWorldStale();
+        }
+    }
+
+    internal float RawLocalRotation
+    {
+        set
+        {
+            localRotation = value;
+            MakeWorldStale();
+        }
+    }
 
     public SpritePart AddSprite(string spriteName, string sortingLayer, int sortingOrder)
     {
@@ -94,10 +216,11 @@ public sealed class SceneObject
                 throw new InvalidOperationException($"{Name}: an object cannot be its own parent or ancestor");
             }
         }
-        Vector3 world = Position;
+        Vector3 world = keepWorld ? Position : default;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MakeWorldStale();
         if (keepWorld)
         {
             Position = world;
@@ -116,27 +239,93 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name) => children.Find(c => c.Name == name);
 
+    private void CatchUp()
+    {
+        if (DeferredTweens is { Count: > 0 } deferred && !CatchingUp)
+        {
+            deferred[0].Runner.CatchUp(this, deferred);
+        }
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
-        Vector3 scaled = local * WorldScale;
-        float radians = WorldRotation * (MathF.PI / 180f);
-        float cos = MathF.Cos(radians);
-        float sin = MathF.Sin(radians);
-        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
-        return Position + rotated;
+        World(out Vector3 position, out Vector3 scale, out float rotation);
+        return Place(local, position, scale, rotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 offset = world - Position;
-        float radians = -WorldRotation * (MathF.PI / 180f);
-        float cos = MathF.Cos(radians);
-        float sin = MathF.Sin(radians);
+        World(out Vector3 position, out Vector3 scale, out float rotation);
+        Vector3 offset = world - position;
+        float radians = -rotation * (MathF.PI / 180f);
+        (float sin, float cos) = SinCos(radians);
         var rotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
-        Vector3 scale = WorldScale;
         return new Vector3(
             scale.X == 0f ? 0f : rotated.X / scale.X,
             scale.Y == 0f ? 0f : rotated.Y / scale.Y,
             scale.Z == 0f ? 0f : rotated.Z / scale.Z);
+    }
+
+    /// <summary>A local point of an object whose world position, scale and rotation are given, in the world.</summary>
+    private static Vector3 Place(Vector3 local, Vector3 position, Vector3 scale, float rotation)
+    {
+        Vector3 scaled = local * scale;
+        float radians = rotation * (MathF.PI / 180f);
+        (float sin, float cos) = SinCos(radians);
+        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        return position + rotated;
+    }
+
+    /// <summary>Sine and cosine; an unturned object (±0) gets them without the library calls, to the bit (the sine keeps the zero's sign).</summary>
+    private static (float Sin, float Cos) SinCos(float radians) =>
+        radians == 0f ? (radians, 1f) : (MathF.Sin(radians), MathF.Cos(radians));
+
+    /// <summary>
+    /// World position, scale and rotation in one walk up the tree: each level's values come from its
+    /// parent's by the same arithmetic, in the same order, as asking for each one on its own would,
+    /// and are kept until this object or one above it changes. Every level is first brought up to
+    /// its tweens' last pass, which is what may change it.
+    /// </summary>
+    private void World(out Vector3 position, out Vector3 scale, out float rotation)
+    {
+        if (Parent is SceneObject parent)
+        {
+            parent.World(out Vector3 parentPosition, out Vector3 parentScale, out float parentRotation);
+            CatchUp();
+            if (worldStale)
+            {
+                worldPosition = Place(localPosition, parentPosition, parentScale, parentRotation);
+                worldScale = parentScale * localScale;
+                worldRotation = parentRotation + localRotation;
+                worldStale = false;
+            }
+        }
+        else
+        {
+            CatchUp();
+            if (worldStale)
+            {
+                worldPosition = localPosition;
+                worldScale = localScale;
+                worldRotation = 0f + localRotation;
+                worldStale = false;
+            }
+        }
+        position = worldPosition;
+        scale = worldScale;
+        rotation = worldRotation;
+    }
+
+    private void MakeWorldStale()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+        worldStale = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MakeWorldStale();
+        }
     }
 }

@@ -2,18 +2,34 @@ namespace Quollo.Core.Platform;
 
 /// <summary>
 /// Pending calls ordered by deadline, then by the order they were scheduled. An indexed
-/// binary heap, so cancelling and moving a deadline are cheap and leave nothing behind.
+/// binary heap, so cancelling and moving a deadline are cheap and leave nothing behind; each
+/// slot keeps its call's deadline and sequence beside it, so ordering reads no call.
 /// </summary>
 internal sealed class TimerQueue
 {
-    private readonly List<ScheduledCall> heap = [];
+    private Entry[] heap = new Entry[64];
+    private int count;
     private long nextSequence;
 
-    public int Count => heap.Count;
+    public int Count => count;
 
-    public ScheduledCall Peek() => heap[0];
+    public ScheduledCall Peek() => heap[0].Call;
 
-    public IReadOnlyList<ScheduledCall> Pending => heap;
+    /// <summary>Deadline of the first call; the queue must not be empty.</summary>
+    public double FirstDeadline => heap[0].Deadline;
+
+    public IEnumerable<ScheduledCall> Pending
+    {
+        get
+        {
+            var calls = new ScheduledCall[count];
+            for (int i = 0; i < count; i++)
+            {
+                calls[i] = heap[i].Call;
+            }
+            return calls;
+        }
+    }
 
     public void Add(ScheduledCall call, double deadline)
     {
@@ -24,9 +40,14 @@ internal sealed class TimerQueue
         call.Deadline = deadline;
         call.Sequence = nextSequence++;
         call.Queue = this;
-        call.HeapIndex = heap.Count;
-        heap.Add(call);
-        SiftUp(call.HeapIndex);
+        if (count == heap.Length)
+        {
+            Array.Resize(ref heap, count * 2);
+        }
+        heap[count] = new Entry(deadline, call.Sequence, call);
+        call.HeapIndex = count;
+        count++;
+        SiftUp(count - 1);
     }
 
     /// <summary>Moves a pending call's deadline; it keeps its place among calls of equal deadline.</summary>
@@ -38,13 +59,14 @@ internal sealed class TimerQueue
             return;
         }
         call.Deadline = deadline;
-        SiftUp(call.HeapIndex);
-        SiftDown(call.HeapIndex);
+        int index = call.HeapIndex;
+        heap[index].Deadline = deadline;
+        SiftDown(SiftUp(index));
     }
 
     public ScheduledCall Pop()
     {
-        ScheduledCall first = heap[0];
+        ScheduledCall first = heap[0].Call;
         RemoveAt(0);
         return first;
     }
@@ -59,63 +81,75 @@ internal sealed class TimerQueue
 
     private void RemoveAt(int index)
     {
-        ScheduledCall removed = heap[index];
-        int last = heap.Count - 1;
+        ScheduledCall removed = heap[index].Call;
+        int last = count - 1;
         if (index != last)
         {
             heap[index] = heap[last];
-            heap[index].HeapIndex = index;
+            heap[index].Call.HeapIndex = index;
         }
-        heap.RemoveAt(last);
+        heap[last] = default;
+        count = last;
         removed.HeapIndex = -1;
-        if (index < heap.Count)
+        if (index < count)
         {
-            SiftUp(index);
-            SiftDown(index);
+            SiftDown(SiftUp(index));
         }
     }
 
-    private static bool Before(ScheduledCall a, ScheduledCall b) =>
+    private static bool Before(in Entry a, in Entry b) =>
         a.Deadline < b.Deadline || (a.Deadline == b.Deadline && a.Sequence < b.Sequence);
 
-    private void SiftUp(int index)
+    /// <summary>Moves the entry up to its place; returns where it ended.</summary>
+    private int SiftUp(int index)
     {
+        Entry moving = heap[index];
         while (index > 0)
         {
             int parent = (index - 1) / 2;
-            if (!Before(heap[index], heap[parent]))
+            if (!Before(moving, heap[parent]))
             {
-                return;
+                break;
             }
-            Swap(index, parent);
+            Place(index, heap[parent]);
             index = parent;
         }
+        Place(index, moving);
+        return index;
     }
 
     private void SiftDown(int index)
     {
+        Entry moving = heap[index];
         while (true)
         {
             int left = index * 2 + 1;
-            if (left >= heap.Count)
+            if (left >= count)
             {
-                return;
+                break;
             }
             int right = left + 1;
-            int child = right < heap.Count && Before(heap[right], heap[left]) ? right : left;
-            if (!Before(heap[child], heap[index]))
+            int child = right < count && Before(heap[right], heap[left]) ? right : left;
+            if (!Before(heap[child], moving))
             {
-                return;
+                break;
             }
-            Swap(index, child);
+            Place(index, heap[child]);
             index = child;
         }
+        Place(index, moving);
     }
 
-    private void Swap(int a, int b)
+    private void Place(int index, in Entry entry)
     {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        heap[a].HeapIndex = a;
-        heap[b].HeapIndex = b;
+        heap[index] = entry;
+        entry.Call.HeapIndex = index;
+    }
+
+    private struct Entry(double deadline, long sequence, ScheduledCall call)
+    {
+        public double Deadline = deadline;
+        public readonly long Sequence = sequence;
+        public readonly ScheduledCall Call = call;
     }
 }

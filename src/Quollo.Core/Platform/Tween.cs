@@ -22,6 +22,7 @@ public abstract class Tween
         StartTime = runner.Clock.Time;
         Owner = runner.Clock.CurrentOwner;
         endCall = new ScheduledCall(Finish, Owner);
+        AppliedPass = runner.PassIndex;
     }
 
     private enum State
@@ -61,6 +62,18 @@ public abstract class Tween
     public double EndTime => Loops < 0 ? double.PositiveInfinity : ActiveStart + (double)Duration * Loops;
 
     internal TweenRunner Runner { get; }
+
+    /// <summary>
+    /// Changes nothing but its target's own transform and active flag, reading nothing else while it
+    /// applies, so its passes can wait until someone looks at the target (see <see cref="SceneObject.DeferredTweens"/>).
+    /// </summary>
+    internal virtual bool DrivesOnlyTarget => false;
+
+    /// <summary>Applies nothing at all (a delayed call), so no pass needs to visit it.</summary>
+    internal virtual bool AppliesNothing => false;
+
+    /// <summary>The last tween pass of the runner this tween has been brought to (or had nothing owed for).</summary>
+    internal long AppliedPass { get; set; }
 
     private double ActiveStart => StartTime + Delay;
 
@@ -123,6 +136,7 @@ public abstract class Tween
         {
             return;
         }
+        CatchUpTarget();
         if (complete)
         {
             Finish();
@@ -176,6 +190,17 @@ public abstract class Tween
     {
         Capture();
         captured = true;
+        // Passes made before the start values were read applied nothing.
+        AppliedPass = Runner.PassIndex;
+    }
+
+    /// <summary>A deferred tween's target is brought to the last pass before this tween stops, so it stops where it stood.</summary>
+    private void CatchUpTarget()
+    {
+        if (Target?.DeferredTweens is { Count: > 0 } deferred && !Target.CatchingUp)
+        {
+            Runner.CatchUp(Target, deferred);
+        }
     }
 
     private void Reschedule()
@@ -196,6 +221,7 @@ public abstract class Tween
 
     private void Finish()
     {
+        CatchUpTarget();
         if (!captured)
         {
             CaptureNow();

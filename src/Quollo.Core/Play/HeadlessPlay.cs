@@ -343,6 +343,22 @@ public sealed class HeadlessPlay
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// A frame with no touch pending that a caller looks at the board after: on a resting board
+    /// one frame (a resting board is seen after one), otherwise <see cref="Idle"/>.
+    /// </summary>
+    internal void StepOrSkip(double until)
+    {
+        if (IsResting)
+        {
+            Step();
+        }
+        else
+        {
+            Idle(until);
+        }
+    }
+
     /// <summary>A wait with no touch pending: one frame, or with fast-forward on, straight to what is due next when that plays the same.</summary>
     private void Idle(double until)
     {

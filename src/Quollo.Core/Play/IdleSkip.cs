@@ -6,14 +6,16 @@ namespace Quollo.Core.Play;
 
 /// <summary>
 /// The fast-forward of a run's idle waits. A frame can be passed over without running it when it
-/// would change nothing but the time: no touch is waiting to be read, no routine waits on a frame,
-/// no timer falls due in it, and both frame updaters of a level let it pass doing nothing. The
-/// level controller's step does nothing while the game is not playing or is frozen; while it plays
-/// it does nothing once the turn flow has nothing left to do (no phase, drop, cascade or colour
-/// pass due, no wait counting down) except count down the hint delay, which is counted here exactly
-/// as the step counts it, stopping short of the frame in which the hint would show. The hint's
-/// nudge does nothing while no hint is shown. Everything else that moves (tweens, the nudge)
-/// is a function of the time and is applied where the skip ends.
+/// would change nothing but the time and a few countdowns: no touch is waiting to be read, no
+/// routine waits on a frame, no timer falls due in it, and both frame updaters of a level let it
+/// pass. The level controller's step does nothing while the game is not playing or is frozen;
+/// while it plays, the turn flow may do nothing but count down the wait between phases, wait for
+/// pieces still moving (their arrivals are timers), count down the colour cells' wait, or have
+/// nothing left to do, and besides count down the hint delay. The countdowns are kept here exactly
+/// as the step keeps them, frame by frame in the same float arithmetic, stopping at the frame that
+/// takes a wait below 0 and short of the frame in which the hint would show. The hint's nudge
+/// does nothing while no hint is shown. Everything else that moves (tweens, the nudge) is a
+/// function of the time and is applied where the skip ends.
 /// </summary>
 public sealed class IdleSkip
 {
@@ -51,34 +53,49 @@ public sealed class IdleSkip
         }
         GamePlayController game = session.Controller;
         bool frozen = GameManager.gameState != GameState.PLAYING || game.gameInterceptorCount > 0;
-        if (!frozen && !FlowIsIdle(game))
+        FlowStep step = frozen ? FlowStep.Nothing : NextFlowStep(game);
+        if (step == FlowStep.Busy)
         {
             return false;
         }
-        int frames = MaxFrames;
         bool countingHint = !frozen && !session.MapController.isProcessing && game.helpDelay > 0f && game.isTurnHelp;
-        if (countingHint)
+        bool countingDown = step is FlowStep.CountsWait or FlowStep.CountsColourWait;
+        // Frame by frame, in the step's own arithmetic: the clock's time up to the first timer due
+        // or the end of the wait asked for, the hint delay while it stays above 0, and the wait
+        // between phases for each frame that begins with it at 0 or more.
+        double frame = HeadlessPlay.Frame;
+        double time = clock.Time;
+        double due = clock.NextDeadline;
+        float hint = game.helpDelay;
+        float wait = step == FlowStep.CountsWait ? game.executionDelay : game.executionDelayTime;
+        int frames = 0;
+        while (frames < MaxFrames && time < until && time + frame < due
+            && (!countingHint || hint - HeadlessPlay.Frame > 0f)
+            && (!countingDown || wait >= 0f))
         {
-            // The frames the hint delay stays above 0 for, counted as the step counts it.
-            float left = game.helpDelay;
-            int n = 0;
-            while (n < frames && left - HeadlessPlay.Frame > 0f)
-            {
-                left -= HeadlessPlay.Frame;
-                n++;
-            }
-            frames = n;
+            time += frame;
+            hint -= HeadlessPlay.Frame;
+            wait -= HeadlessPlay.Frame;
+            frames++;
         }
         int skipped = frames > 0 ? clock.SkipIdleFrames(frames, HeadlessPlay.Frame, until) : 0;
         if (skipped == 0)
         {
             return false;
         }
-        if (countingHint)
+        for (int i = 0; i < skipped; i++)
         {
-            for (int i = 0; i < skipped; i++)
+            if (countingHint)
             {
                 game.helpDelay -= clock.DeltaTime;
+            }
+            if (step == FlowStep.CountsWait)
+            {
+                game.executionDelay -= clock.DeltaTime;
+            }
+            else if (step == FlowStep.CountsColourWait)
+            {
+                game.executionDelayTime -= clock.DeltaTime;
             }
         }
         FramesSkipped += skipped;
@@ -86,20 +103,53 @@ public sealed class IdleSkip
         return true;
     }
 
-    /// <summary>A playing, unfrozen controller's step that would change nothing but the hint delay.</summary>
-    private bool FlowIsIdle(GamePlayController game)
+    /// <summary>What a playing, unfrozen controller's next step does besides counting the hint delay.</summary>
+    private enum FlowStep
+    {
+        /// <summary>Something happens: the frame must be stepped.</summary>
+        Busy,
+
+        /// <summary>Nothing: the flow has nothing to do, or waits for pieces still moving.</summary>
+        Nothing,
+
+        /// <summary>Takes the frame off the wait between phases and returns.</summary>
+        CountsWait,
+
+        /// <summary>Takes the frame off the colour cells' wait and returns.</summary>
+        CountsColourWait,
+    }
+
+    /// <summary>The turn flow's step (<see cref="GamePlayController.UpdateGameFlow"/>) read without running it, test by test in its order.</summary>
+    private FlowStep NextFlowStep(GamePlayController game)
     {
         MapController board = session.MapController;
-        bool colourCells = board.mapBuilding is { listColorGrid.Count: > 0 };
-        return !game.executeFlag
-            && game.executionDelay < 0f
-            && !game.dropFlag
-            && !game.dropDiagonalFlag
-            && board.processingGrids.Count == 0
-            && game.isCheckColorGrid
-            && game.isPassFirstTime
-            && (!colourCells || game.executionDelayTime < 0f)
-            && !game.cascadeFlag;
+        if (game.executeFlag)
+        {
+            return FlowStep.Busy;
+        }
+        if (game.executionDelay >= 0f)
+        {
+            return FlowStep.CountsWait;
+        }
+        if (game.dropFlag || game.dropDiagonalFlag)
+        {
+            return FlowStep.Busy;
+        }
+        if (board.processingGrids.Count > 0)
+        {
+            // Pieces on their way arrive by timers, which end any skip.
+            return FlowStep.Nothing;
+        }
+        // The colour-cell pass changes something unless it has run and the first pass is behind.
+        if (!game.isCheckColorGrid || !game.isPassFirstTime)
+        {
+            return FlowStep.Busy;
+        }
+        if (board.mapBuilding is { listColorGrid.Count: > 0 } && game.executionDelayTime >= 0f)
+        {
+            return FlowStep.CountsColourWait;
+        }
+        return game.cascadeFlag ? FlowStep.Busy : FlowStep.Nothing;
     }
 
     private bool NudgeIsIdle() => session.MapController.helpTile1ID == 0 && session.MapController.helpTile2ID == 0;

@@ -48,6 +48,62 @@ public class TweenTests
         Assert.Equal(new Vector3(1f, 1f, 0f), world.Position);
     }
 
+    /// <summary>
+    /// A world move on a child reads its parent while a pass applies it: the parent's local move
+    /// is seen where this pass left it when that move is older, and where the pass before left it
+    /// when it is newer, even though local moves are only brought up to date when looked at.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 5f)]
+    [InlineData(false, 30f)]
+    public void A_world_move_sees_its_parent_as_a_pass_in_the_order_the_tweens_were_made_leaves_it(bool parentFirst, float expectedX)
+    {
+        var board = new SceneObject("board");
+        SceneObject child = board.CreateChild("child");
+        if (parentFirst)
+        {
+            Tweens.MoveLocal(board, new Vector3(100f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        }
+        Tweens.Move(child, new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        if (!parentFirst)
+        {
+            Tweens.MoveLocal(board, new Vector3(100f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        }
+
+        clock.Step(0.25f);
+        clock.Step(0.25f);
+
+        // Newer parent move: the child's local x is 5 - 25 (the parent at 0.25 s), then the parent reaches 50.
+        Assert.Equal(expectedX, child.Position.X, 4);
+        Assert.Equal(50f, board.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void Local_tweens_brought_up_to_date_late_leave_what_stepping_every_pass_leaves()
+    {
+        Tweens.MoveLocal(piece, new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        int newer = Tweens.MoveLocal(piece, new Vector3(-10f, 0f, 0f), 1f).SetEase(Ease.Linear).Id;
+        SceneObject other = new("other");
+        Tween older = Tweens.Scale(other, 3f, 1f).SetEase(Ease.Linear);
+
+        clock.Step(0.5f);
+        // Killing the older of two moves keeps the newer one's value, which the pass put last.
+        Tweens.KillAll(other);
+        Tween first = Tweens.Find(newer - 1)!;
+        first.Kill();
+        Assert.Equal(-5f, piece.LocalPosition.X, 4);
+        Assert.Equal(2f, other.LocalScale.X, 4);
+        Assert.False(older.IsActive);
+
+        // A write between passes stands until the next pass; the newer move then goes on from its own start.
+        piece.LocalPosition = new Vector3(99f, 0f, 0f);
+        Assert.Equal(99f, piece.LocalPosition.X);
+        clock.Step(0.25f);
+        Assert.Equal(-7.5f, piece.LocalPosition.X, 4);
+        Assert.True(Tweens.IsTweening(piece));
+        Assert.False(Tweens.IsTweening(other));
+    }
+
     [Theory]
     [InlineData(LoopType.PingPong, 0.1f, 5f)]
     [InlineData(LoopType.PingPong, 0.25f, 7.5f)]

@@ -1,5 +1,7 @@
 using Quollo.Core.Board;
+using Quollo.Core.Engine;
 using Quollo.Core.Play;
+using Quollo.Core.Play.Simulation;
 using Quollo.Core.Tests.Cli;
 using Xunit.Abstractions;
 
@@ -34,6 +36,47 @@ public class FastForwardTests(ITestOutputHelper output)
             Assert.Equal(framed.Events, skipped.Events);
             output.WriteLine($"level {level} seed {seed}: {framed.Summary}; {skip.FramesSkipped} of {framed.Frames} frames skipped in {skip.Skips} skips");
         }
+    }
+
+    /// <summary>The simulator plays with fast-forward: each bot's run must end as the run played frame by frame does.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_simulated_run_with_fast_forward_ends_as_it_does_frame_by_frame(int level)
+    {
+        string file = CliRunner.ContentLevel(level);
+        var simulated = new SimulatedLevel(File.ReadAllText(file), MapBuilding.LevelResourcePrefix + level, level);
+        foreach (string bot in new[] { "hint", "random" })
+        {
+            foreach (int seed in new[] { 1, 2, 3 })
+            {
+                (RunRecord framed, Played framedEnd) = Simulate(simulated, bot, seed, fastForward: false);
+                (RunRecord skipped, Played skippedEnd) = Simulate(simulated, bot, seed, fastForward: true);
+
+                Assert.Equal(FaultKind.None, framed.Fault);
+                Assert.Equal(Describe(framed), Describe(skipped));
+                Assert.Equal(framedEnd.Summary, skippedEnd.Summary);
+                Assert.Equal(framedEnd.Board, skippedEnd.Board);
+                Assert.Equal(framedEnd.Events, skippedEnd.Events);
+                output.WriteLine($"level {level} {bot} seed {seed}: {framedEnd.Summary}; {skippedEnd.Frames} of {framedEnd.Frames} frames stepped");
+            }
+        }
+    }
+
+    private static string Describe(RunRecord run) =>
+        $"{run.Outcome}, {run.MovesLeft} moves left, score {run.Score}, {run.Stars} stars, {run.Reshuffles} reshuffles, {run.Fault}: {string.Join(" ", run.Swaps)}";
+
+    private static (RunRecord Run, Played End) Simulate(SimulatedLevel level, string bot, int seed, bool fastForward)
+    {
+        var events = new List<string>();
+        Played? end = null;
+        RunRecord run = SimulationRunner.Play(level, 0, seed, bot, check: true, fastForward: fastForward,
+            onStart: p => p.Trace.Listener = (time, what) => events.Add($"{time:R} {what}"),
+            onEnd: p =>
+            {
+                (string summary, BoardPicture board) = HintBot.Result(p);
+                end = new Played(summary, board, events, p.Clock.FrameCount - p.FastForward.FramesSkipped);
+            });
+        return (run, end!);
     }
 
     private static (Played Result, IdleSkip Skip) Play(int level, int seed, bool fastForward)

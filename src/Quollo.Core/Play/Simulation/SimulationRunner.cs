@@ -15,7 +15,11 @@ public static class SimulationRunner
     public const int MaxIdleSwaps = 25;
 
     /// <param name="onSwap">Told of each swap just before it is made, so a caller can keep the list even if the process dies in it.</param>
-    public static RunRecord Play(SimulatedLevel level, int levelIndex, int seed, string botName, bool check, string? contentRoot = null, Action<string>? onSwap = null)
+    /// <param name="fastForward">Idle waits are passed over where that plays the same (see <see cref="IdleSkip"/>); off plays every frame.</param>
+    /// <param name="onStart">Handed the play once the level started, before its first frame.</param>
+    /// <param name="onEnd">Handed the play when the run is over, before its scene closes.</param>
+    public static RunRecord Play(SimulatedLevel level, int levelIndex, int seed, string botName, bool check, string? contentRoot = null,
+        Action<string>? onSwap = null, bool fastForward = true, Action<HeadlessPlay>? onStart = null, Action<HeadlessPlay>? onEnd = null)
     {
         IBot bot = BotNames.Create(botName, seed);
         var swaps = new List<string>();
@@ -46,7 +50,9 @@ public static class SimulationRunner
                 ContentRoot = contentRoot,
                 CheckInvariants = check,
                 PlayEntrance = false,
+                FastForward = fastForward,
             });
+            onStart?.Invoke(play);
             MapController map = play.Map;
             bool wasReshuffling = false;
             play.Clock.AddUpdater(_ =>
@@ -98,6 +104,10 @@ public static class SimulationRunner
         }
         finally
         {
+            if (play is not null)
+            {
+                onEnd?.Invoke(play);
+            }
             play?.Close();
         }
 
@@ -107,7 +117,7 @@ public static class SimulationRunner
             double end = p.Time + HeadlessPlay.SettleLimit;
             while (p.Fault is null && p.Time < end)
             {
-                p.Step();
+                p.StepOrSkip(end);
                 if (p.IsOver || p.IsResting)
                 {
                     return true;
