@@ -38,6 +38,7 @@ internal sealed class GameWindow
     private readonly Queue<CursorKey> pendingKeys = new(MaxPendingKeys);
     private readonly BoardOverlay overlay = new();
     private readonly BoardEffects effects = new();
+    private readonly DrawFilter filter = new();
     private ScreenLayout layout;
     private float fontScaleSeen;
     private int fontScaleSteady;
@@ -52,7 +53,7 @@ internal sealed class GameWindow
         this.options = options;
         this.log = log;
         sprites = new SpriteLibrary(name => log.Log("render: no drawing for sprite \"" + name + "\""));
-        renderer = new SceneRenderer(sprites) { Squash = effects };
+        renderer = new SceneRenderer(sprites) { Squash = effects, Filter = filter };
         if (options.BenchFrames is int frames)
         {
             bench = new FrameBench(frames);
@@ -370,6 +371,7 @@ internal sealed class GameWindow
     private void FollowSettings(GameSession session, SoundPlayer audio)
     {
         effects.ReducedMotion = SettingsRowsOn(session, SettingsKeys.ReducedMotion);
+        filter.ReducedMotion = effects.ReducedMotion;
         float volume = session.SoundVolume;
         if (volume != appliedVolume)
         {
@@ -400,6 +402,7 @@ internal sealed class GameWindow
         (int, int)? board = session.Play is GamePlaySession play ? (play.MapController.width, play.MapController.height) : null;
         layout = ScreenLayout.For(w, h, board);
         view.Fit(w, h, layout.Aspect);
+        filter.ColumnRight = layout.Landscape ? layout.ColumnX + ScreenLayout.ColumnWidth / 2f : float.PositiveInfinity;
         if (session.SideColumn is SceneObject side && session.BoardFrame is SceneObject frame)
         {
             side.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);

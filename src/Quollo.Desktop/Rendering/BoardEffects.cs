@@ -50,6 +50,21 @@ internal sealed class BoardEffects
         }
     }
 
+    /// <summary>Bursts started since this object was made, for tests.</summary>
+    public int BurstsMade { get; private set; }
+
+    /// <summary>The colours of the particles alive now, for tests.</summary>
+    public IEnumerable<Color> LiveColours()
+    {
+        foreach (Particle p in particles)
+        {
+            if (p.Life > 0f)
+            {
+                yield return p.Colour;
+            }
+        }
+    }
+
     /// <summary>Reads the board after the game's step: new clears burst, finished falls squash.</summary>
     public void Update(MapController? board, float dt)
     {
@@ -131,6 +146,7 @@ internal sealed class BoardEffects
         {
             return;
         }
+        BurstsMade++;
         PieceColours pc = Palette.Piece(colour);
         float size = MathF.Abs(tile.sceneObject.WorldScale.X);
         for (int i = 0; i < BurstSize; i++)
@@ -166,10 +182,13 @@ internal sealed class BoardEffects
     /// <summary>Draws the live particles and the hint's glow over the board.</summary>
     public void Draw(WorldView view, MapController? board)
     {
-        if (board is not null && board.helpTile1ID != 0)
+        if (Hinted(board, 0) is Tile first)
         {
-            Glow(view, board.helpTile1);
-            Glow(view, board.helpTile2);
+            Glow(view, first);
+        }
+        if (Hinted(board, 1) is Tile second)
+        {
+            Glow(view, second);
         }
         for (int i = 0; i < particles.Length; i++)
         {
@@ -185,12 +204,19 @@ internal sealed class BoardEffects
         }
     }
 
-    private void Glow(WorldView view, Tile? tile)
+    /// <summary>The hint's first (0) or second (1) piece while the hint shows and the piece is on the board; null otherwise.</summary>
+    public static Tile? Hinted(MapController? board, int which)
     {
-        if (tile?.grid is null || !tile.sceneObject.ActiveInHierarchy)
+        if (board is null || board.helpTile1ID == 0)
         {
-            return;
+            return null;
         }
+        Tile? tile = which == 0 ? board.helpTile1 : board.helpTile2;
+        return tile?.grid is not null && tile.sceneObject.ActiveInHierarchy ? tile : null;
+    }
+
+    private void Glow(WorldView view, Tile tile)
+    {
         Vector3 at = tile.sceneObject.Position;
         Vector2 screen = view.ToScreen(at.X, at.Y);
         float cell = MathF.Abs(tile.sceneObject.WorldScale.X) * view.Scale;
