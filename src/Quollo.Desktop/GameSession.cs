@@ -74,6 +74,15 @@ internal sealed class GameSession
     /// <summary>Loudness of the effects, 0 to 1.</summary>
     public float SoundVolume => host.Sounds.SoundVolume;
 
+    /// <summary>The music track the open screen asks for; empty for none.</summary>
+    public string Music => host.Sounds.Music;
+
+    /// <summary>The player switched music off.</summary>
+    public bool MusicMuted => host.Sounds.MusicMuted;
+
+    /// <summary>Loudness of the music, 0 to 1.</summary>
+    public float MusicVolume => host.Sounds.MusicVolume;
+
     /// <summary>The open settings (pause dialog, home panel) show the stored values again, after a key changed one.</summary>
     public void RefreshSettingsShown()
     {

@@ -86,6 +86,8 @@ internal sealed class GameWindow
         UiFont.Load(view.Scale);
         var audio = new SoundPlayer(log);
         audio.Open();
+        var music = new MusicPlayer(log);
+        music.Open(!audio.Silent);
         try
         {
             session.Start();
@@ -101,7 +103,7 @@ internal sealed class GameWindow
                 Console.Error.WriteLine($"Quollo: level {session.Level} could not be loaded: {why}");
             }
             bool startFailed = session.Error is not null;
-            int code = Loop(session, audio);
+            int code = Loop(session, audio, music);
             if (script is not null)
             {
                 // Scripted runs end with what the HUD shows, for whoever replays them.
@@ -114,13 +116,14 @@ internal sealed class GameWindow
         {
             WindowState.Remember(session.Settings, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            music.Dispose();
             audio.Dispose();
             UiFont.Unload();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(GameSession session, SoundPlayer audio)
+    private int Loop(GameSession session, SoundPlayer audio, MusicPlayer music)
     {
         int frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -141,6 +144,7 @@ internal sealed class GameWindow
             {
                 audio.Play(soundRequests[i]);
             }
+            music.Update(session.Music, session.MusicMuted, session.MusicVolume);
 
             hud.Level = session.Level;
             hud.Title = session.Title;

@@ -11,6 +11,7 @@ namespace Quollo.Desktop.Tests;
 public sealed class WindowLookTests : IDisposable
 {
     private readonly ITestOutputHelper output;
+    private string lastOutput = "";
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-look-" + Guid.NewGuid().ToString("N"));
 
     public WindowLookTests(ITestOutputHelper output)
@@ -113,6 +114,26 @@ public sealed class WindowLookTests : IDisposable
         Assert.Equal(1, ints.GetProperty("reducedMotion").GetInt32());
     }
 
+    [WindowFact]
+    public void The_home_panels_music_switch_stops_the_music_and_a_level_plays_its_own()
+    {
+        // The settings button, then the panel's music switch.
+        Run("music-off", Click(0.5, 107, 710) + Click(1.1, 160, 350), 120, "--size", "540x960");
+
+        string[] music = MusicLines();
+        Assert.Equal(["music: playing \"home\"", "music: stopped"], music.Where(l => !l.Contains("volume", StringComparison.Ordinal)));
+        Assert.Equal("OFF", Settings().GetProperty("texts").GetProperty("MUSIC").GetString());
+
+        // Every start of the application switches music on again; the level asks for its own track,
+        // at the volume the player left it.
+        File.WriteAllText(Path.Combine(scratch, "settings.json"), "{\"ints\":{\"musicVolume\":40},\"texts\":{\"MUSIC\":\"OFF\"}}");
+        Run("music-level", "", 30, "--level", "8", "--size", "540x960");
+
+        Assert.Equal(["music: playing \"game\"", "music: volume 40%"], MusicLines());
+    }
+
+    private string[] MusicLines() => [.. lastOutput.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("music: ", StringComparison.Ordinal))];
+
     private static string Click(double at, int x, int y) =>
         string.Create(CultureInfo.InvariantCulture, $"{at} BEGIN px {x} {y}\n{at + 0.05} END px {x} {y}\n");
 
@@ -137,6 +158,7 @@ public sealed class WindowLookTests : IDisposable
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
+        lastOutput = run.Output;
         return PngImage.Read(shot);
     }
 

@@ -222,11 +222,11 @@ internal sealed class BoardEffects
         float cell = MathF.Abs(tile.sceneObject.WorldScale.X) * view.Scale;
         float pulse = ReducedMotion ? 0.7f : 0.5f + 0.5f * MathF.Sin(clock * 5f);
         // Rings fading outwards read as a soft light round the piece without hiding it.
-        for (int ring = 0; ring < 4; ring++)
+        for (int ring = 0; ring < 5; ring++)
         {
-            float inner = cell * (0.38f + ring * 0.035f);
-            int alpha = (int)((120 - ring * 26) * (0.55f + 0.45f * pulse));
-            Raylib.DrawRing(screen, inner, inner + cell * 0.04f, 0f, 360f, 36, new Color(255, 244, 170, alpha));
+            float inner = cell * (0.34f + ring * 0.045f);
+            int alpha = (int)((210 - ring * 40) * (0.6f + 0.4f * pulse));
+            Raylib.DrawRing(screen, inner, inner + cell * 0.05f, 0f, 360f, 36, new Color(255, 240, 150, alpha));
         }
     }
 
