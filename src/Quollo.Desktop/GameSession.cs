@@ -158,13 +158,14 @@ internal sealed class GameSession
                 // The guidance reads below the board instead of across its pieces.
                 message.LocalPosition = new Vector3(0f, -play.MapController.height / 2f - 0.9f, 0f);
             }
+            Placement = new LevelPlacement(SideColumn!, frame, PopupHud, Effects, play.Controller.introduce);
             play.Controller.MovesChanged += moves => Moves = moves;
             play.Controller.countStar.ScoreChanged += score => Score = score;
             scene.Closing += _ =>
             {
                 play.Close();
                 (Play, Popup, LeaderboardPanel) = (null, null, null);
-                (SideColumn, BoardFrame, Effects, PopupHud) = (null, null, null, null);
+                (SideColumn, BoardFrame, Effects, PopupHud, Placement) = (null, null, null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -210,6 +211,9 @@ internal sealed class GameSession
 
     /// <summary>The popup layer's strip of pause button and star bar, which keeps to the column.</summary>
     public SceneObject? PopupHud { get; private set; }
+
+    /// <summary>Places the level's parts for a portrait or a landscape window; null outside a level.</summary>
+    public LevelPlacement? Placement { get; private set; }
 
     /// <summary>The celebration's layer, centred on the board.</summary>
     public SceneObject? Effects { get; private set; }

@@ -420,6 +420,7 @@ internal sealed class GameWindow
             {
                 celebration.LocalPosition = new Vector3(layout.BoardCentre.X, 0f, 0f);
             }
+            session.Placement?.Apply(layout);
         }
         if (!Raylib.IsWindowReady() || !UiFont.NeedsReload(view.Scale))
         {

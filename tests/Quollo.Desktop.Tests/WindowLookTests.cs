@@ -57,6 +57,37 @@ public sealed class WindowLookTests : IDisposable
     }
 
     [WindowFact]
+    public void A_landscape_win_shows_the_ribbon_and_the_dancer_in_the_column_under_the_raised_boosters()
+    {
+        // The tutorial's guided swap wins with --goal-met; by 15 s the ribbon counts and the girl dances.
+        PngImage shot = Run("landscape-win", "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n", 900,
+            "--level", "1", "--seed", "2", "--goal-met", "--size", "1280x720");
+
+        // Column and board split at 37 % of the width; the board stands right of it.
+        int Count(double left, double top, double right, double bottom, Func<(byte R, byte G, byte B), bool> match)
+        {
+            int n = 0;
+            for (int y = (int)(top * shot.Height); y < (int)(bottom * shot.Height); y++)
+            {
+                for (int x = (int)(left * shot.Width); x < (int)(right * shot.Width); x++)
+                {
+                    n += match(shot[x, y]) ? 1 : 0;
+                }
+            }
+            return n;
+        }
+        static bool Ribbon((byte R, byte G, byte B) p) => p.R > 190 && p.G < 90 && p.B > 60 && p.B < 110;
+        static bool Dress((byte R, byte G, byte B) p) => p.R > 210 && p.G is > 60 and < 120 && p.B > 120 && p.B < 180;
+        static bool Booster((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 130 and < 190 && p.B < 80;
+        Assert.True(Count(0.05, 0.65, 0.3, 0.77, Ribbon) > 2000, "no score ribbon at the column's foot");
+        Assert.True(Count(0.0, 0.15, 0.35, 0.3, Ribbon) < 50, "the ribbon covers the goal panel");
+        Assert.True(Count(0.1, 0.8, 0.25, 1.0, Dress) > 300, "no dancer under the ribbon");
+        Assert.True(Count(0.4, 0.0, 1.0, 1.0, Dress) < 50, "the dancer stands on the board");
+        // The orange row booster stands just under the goal panel, not at the column's foot.
+        Assert.True(Count(0.02, 0.45, 0.08, 0.62, Booster) > 200, "the boosters are not under the goal panel");
+    }
+
+    [WindowFact]
     public void The_window_opens_at_the_size_it_closed_at()
     {
         Run("first", "", 5, "--level", "8", "--size", "1000x700");
