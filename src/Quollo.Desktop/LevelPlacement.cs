@@ -38,8 +38,12 @@ internal sealed class LevelPlacement
     /// <param name="hud">The popup layer's strip with the score ribbon.</param>
     /// <param name="effects">The celebration's layer with the dancing girl.</param>
     /// <param name="message">The level-1 message, on the board's frame; null on other levels.</param>
-    public LevelPlacement(SceneObject column, SceneObject frame, SceneObject? hud, SceneObject? effects, SceneObject? message)
+    /// <param name="helpButton">The "?" button of the help panel, whose layer stays centred on the window.</param>
+    public LevelPlacement(SceneObject column, SceneObject frame, SceneObject? hud, SceneObject? effects, SceneObject? message,
+        SceneObject? helpButton)
     {
+        this.helpButton = helpButton;
+        helpHome = helpButton?.LocalPosition ?? Vector3.Zero;
         this.column = column;
         this.frame = frame;
         foreach (string name in (ReadOnlySpan<string>)["Boosters", "parentTransform"])
@@ -62,6 +66,8 @@ internal sealed class LevelPlacement
         messageHome = message?.LocalPosition ?? Vector3.Zero;
     }
 
+    private readonly SceneObject? helpButton;
+    private readonly Vector3 helpHome;
     private bool landscape;
     private bool placed;
 
@@ -72,6 +78,10 @@ internal sealed class LevelPlacement
         {
             // Every frame: the ribbon's slide moves its x only, and it may start at any time.
             ribbon.LocalPosition = ribbon.LocalPosition with { Y = layout.Landscape ? RibbonY : ribbonHome };
+        }
+        if (helpButton is not null)
+        {
+            helpButton.LocalPosition = helpHome + new Vector3(layout.ColumnX, 0f, 0f);
         }
         foreach ((SceneObject part, Vector3 home) in dancers)
         {

@@ -88,6 +88,21 @@ public sealed class WindowLookTests : IDisposable
     }
 
     [WindowFact]
+    public void The_help_button_in_the_landscape_column_opens_the_panel_centred_with_the_whole_window_shaded()
+    {
+        PngImage shot = Run("help-landscape", Click(1.0, 97, 118), 150, "--level", "1", "--seed", "3", "--size", "1280x720");
+
+        (double r, double g, double b) panel = shot.AverageOfFractions(0.45, 0.65, 0.55, 0.69);
+        Assert.True(panel.r > 220 && panel.g > 210 && panel.b > 180, $"no help panel in the window's middle: {panel}");
+        // The board's right-hand column of pieces is under the shade too.
+        foreach (double x in (double[])[0.87, 0.995])
+        {
+            (double r, double g, double b) side = shot.AverageOfFractions(x - 0.004, 0.1, x, 0.9);
+            Assert.True(side.r + side.g + side.b < 200, $"the shade stops short of {x:P0}: {side}");
+        }
+    }
+
+    [WindowFact]
     public void The_window_opens_at_the_size_it_closed_at()
     {
         Run("first", "", 5, "--level", "8", "--size", "1000x700");
