@@ -74,6 +74,15 @@ internal sealed class GameSession
     /// <summary>Loudness of the effects, 0 to 1.</summary>
     public float SoundVolume => host.Sounds.SoundVolume;
 
+    /// <summary>The music track the open screen asks for; empty for none.</summary>
+    public string Music => host.Sounds.Music;
+
+    /// <summary>The player switched music off.</summary>
+    public bool MusicMuted => host.Sounds.MusicMuted;
+
+    /// <summary>Loudness of the music, 0 to 1.</summary>
+    public float MusicVolume => host.Sounds.MusicVolume;
+
     /// <summary>The open settings (pause dialog, home panel) show the stored values again, after a key changed one.</summary>
     public void RefreshSettingsShown()
     {
@@ -149,13 +158,14 @@ internal sealed class GameSession
                 // The guidance reads below the board instead of across its pieces.
                 message.LocalPosition = new Vector3(0f, -play.MapController.height / 2f - 0.9f, 0f);
             }
+            Placement = new LevelPlacement(SideColumn!, frame, PopupHud, Effects, play.Controller.introduce, HelpButton);
             play.Controller.MovesChanged += moves => Moves = moves;
             play.Controller.countStar.ScoreChanged += score => Score = score;
             scene.Closing += _ =>
             {
                 play.Close();
                 (Play, Popup, LeaderboardPanel) = (null, null, null);
-                (SideColumn, BoardFrame, Effects, PopupHud) = (null, null, null, null);
+                (SideColumn, BoardFrame, Effects, PopupHud, Placement, HelpButton) = (null, null, null, null, null, null);
             };
         }
         catch (LevelFormatException e)
@@ -177,7 +187,8 @@ internal sealed class GameSession
         var members = new List<SceneObject>();
         foreach (SceneObject child in root.Children)
         {
-            if (child != frame && child != popup.Root && child != popup.Boosters.Shop.Root)
+            // The help panel, like the dialogs, stays centred on the window; only its button keeps to the column.
+            if (child != frame && child != popup.Root && child != popup.Boosters.Shop.Root && child.Name != HelpLayer)
             {
                 members.Add(child);
             }
@@ -188,10 +199,16 @@ internal sealed class GameSession
             member.SetParent(side);
         }
         SideColumn = side;
+        HelpButton = root.FindChild(HelpLayer)?.FindChild("HelpButton");
         // The pause button's strip stays in the popup layer, whose touches find its buttons there; it moves with the column.
         PopupHud = popup.Root.FindChild("Hud");
         Effects = popup.Root.FindChild("Effects");
     }
+
+    private const string HelpLayer = "TipController";
+
+    /// <summary>The help panel's "?" button, which stands beside the pause button in the column; null outside a level.</summary>
+    public SceneObject? HelpButton { get; private set; }
 
     /// <summary>The level screen's column of goal, star bar, pause button, boosters and character; null outside a level.</summary>
     public SceneObject? SideColumn { get; private set; }
@@ -201,6 +218,9 @@ internal sealed class GameSession
 
     /// <summary>The popup layer's strip of pause button and star bar, which keeps to the column.</summary>
     public SceneObject? PopupHud { get; private set; }
+
+    /// <summary>Places the level's parts for a portrait or a landscape window; null outside a level.</summary>
+    public LevelPlacement? Placement { get; private set; }
 
     /// <summary>The celebration's layer, centred on the board.</summary>
     public SceneObject? Effects { get; private set; }

@@ -38,6 +38,7 @@ internal sealed class GameWindow
     private readonly Queue<CursorKey> pendingKeys = new(MaxPendingKeys);
     private readonly BoardOverlay overlay = new();
     private readonly BoardEffects effects = new();
+    private readonly DrawFilter filter = new();
     private ScreenLayout layout;
     private float fontScaleSeen;
     private int fontScaleSteady;
@@ -52,7 +53,7 @@ internal sealed class GameWindow
         this.options = options;
         this.log = log;
         sprites = new SpriteLibrary(name => log.Log("render: no drawing for sprite \"" + name + "\""));
-        renderer = new SceneRenderer(sprites) { Squash = effects };
+        renderer = new SceneRenderer(sprites) { Squash = effects, Filter = filter };
         if (options.BenchFrames is int frames)
         {
             bench = new FrameBench(frames);
@@ -85,6 +86,8 @@ internal sealed class GameWindow
         UiFont.Load(view.Scale);
         var audio = new SoundPlayer(log);
         audio.Open();
+        var music = new MusicPlayer(log);
+        music.Open(!audio.Silent);
         try
         {
             session.Start();
@@ -100,7 +103,7 @@ internal sealed class GameWindow
                 Console.Error.WriteLine($"Quollo: level {session.Level} could not be loaded: {why}");
             }
             bool startFailed = session.Error is not null;
-            int code = Loop(session, audio);
+            int code = Loop(session, audio, music);
             if (script is not null)
             {
                 // Scripted runs end with what the HUD shows, for whoever replays them.
@@ -113,13 +116,14 @@ internal sealed class GameWindow
         {
             WindowState.Remember(session.Settings, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
                 Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            music.Dispose();
             audio.Dispose();
             UiFont.Unload();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(GameSession session, SoundPlayer audio)
+    private int Loop(GameSession session, SoundPlayer audio, MusicPlayer music)
     {
         int frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -140,6 +144,7 @@ internal sealed class GameWindow
             {
                 audio.Play(soundRequests[i]);
             }
+            music.Update(session.Music, session.MusicMuted, session.MusicVolume);
 
             hud.Level = session.Level;
             hud.Title = session.Title;
@@ -370,6 +375,7 @@ internal sealed class GameWindow
     private void FollowSettings(GameSession session, SoundPlayer audio)
     {
         effects.ReducedMotion = SettingsRowsOn(session, SettingsKeys.ReducedMotion);
+        filter.ReducedMotion = effects.ReducedMotion;
         float volume = session.SoundVolume;
         if (volume != appliedVolume)
         {
@@ -400,6 +406,7 @@ internal sealed class GameWindow
         (int, int)? board = session.Play is GamePlaySession play ? (play.MapController.width, play.MapController.height) : null;
         layout = ScreenLayout.For(w, h, board);
         view.Fit(w, h, layout.Aspect);
+        filter.ColumnRight = layout.Landscape ? layout.ColumnX + ScreenLayout.ColumnWidth / 2f : float.PositiveInfinity;
         if (session.SideColumn is SceneObject side && session.BoardFrame is SceneObject frame)
         {
             side.LocalPosition = new Vector3(layout.ColumnX, 0f, 0f);
@@ -413,6 +420,7 @@ internal sealed class GameWindow
             {
                 celebration.LocalPosition = new Vector3(layout.BoardCentre.X, 0f, 0f);
             }
+            session.Placement?.Apply(layout);
         }
         if (!Raylib.IsWindowReady() || !UiFont.NeedsReload(view.Scale))
         {

@@ -33,15 +33,15 @@ internal static class VillageArt
     private static readonly (byte[] Label, Color Colour)[] Sectors =
     [
         (Zero("Steal"), new Color(90, 200, 120, 255)),
-        (Zero("-"), new Color(250, 214, 90, 255)),
-        (Zero("-"), new Color(120, 170, 250, 255)),
+        (Zero("Miss"), new Color(250, 214, 90, 255)),
+        (Zero("Miss"), new Color(120, 170, 250, 255)),
         (Zero("Attack"), new Color(232, 70, 70, 255)),
-        (Zero("-"), new Color(250, 160, 90, 255)),
+        (Zero("Miss"), new Color(250, 160, 90, 255)),
         (Zero("Defend"), new Color(150, 120, 220, 255)),
-        (Zero("-"), new Color(250, 214, 90, 255)),
-        (Zero("-"), new Color(120, 170, 250, 255)),
+        (Zero("Miss"), new Color(250, 214, 90, 255)),
+        (Zero("Miss"), new Color(120, 170, 250, 255)),
         (Zero("Free"), new Color(250, 120, 190, 255)),
-        (Zero("-"), new Color(250, 160, 90, 255)),
+        (Zero("Miss"), new Color(250, 160, 90, 255)),
     ];
 
     /// <summary>A label's bytes made once, so drawing the wheel allocates nothing.</summary>

@@ -11,6 +11,7 @@ namespace Quollo.Desktop.Tests;
 public sealed class WindowLookTests : IDisposable
 {
     private readonly ITestOutputHelper output;
+    private string lastOutput = "";
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-look-" + Guid.NewGuid().ToString("N"));
 
     public WindowLookTests(ITestOutputHelper output)
@@ -53,6 +54,52 @@ public sealed class WindowLookTests : IDisposable
         int rowsAtRight = Enumerable.Range((int)(shot.Width * 0.94), (int)(shot.Width * 0.03)).Max(x => CountCream(shot, x));
         output.WriteLine($"cream rows at the right edge of the board: {rowsAtRight}");
         Assert.True(rowsAtRight > shot.Height * 0.55, $"the board does not reach down the right: {rowsAtRight} rows");
+    }
+
+    [WindowFact]
+    public void A_landscape_win_shows_the_ribbon_and_the_dancer_in_the_column_under_the_raised_boosters()
+    {
+        // The tutorial's guided swap wins with --goal-met; by 15 s the ribbon counts and the girl dances.
+        PngImage shot = Run("landscape-win", "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n", 900,
+            "--level", "1", "--seed", "2", "--goal-met", "--size", "1280x720");
+
+        // Column and board split at 37 % of the width; the board stands right of it.
+        int Count(double left, double top, double right, double bottom, Func<(byte R, byte G, byte B), bool> match)
+        {
+            int n = 0;
+            for (int y = (int)(top * shot.Height); y < (int)(bottom * shot.Height); y++)
+            {
+                for (int x = (int)(left * shot.Width); x < (int)(right * shot.Width); x++)
+                {
+                    n += match(shot[x, y]) ? 1 : 0;
+                }
+            }
+            return n;
+        }
+        static bool Ribbon((byte R, byte G, byte B) p) => p.R > 190 && p.G < 90 && p.B > 60 && p.B < 110;
+        static bool Dress((byte R, byte G, byte B) p) => p.R > 210 && p.G is > 60 and < 120 && p.B > 120 && p.B < 180;
+        static bool Booster((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 130 and < 190 && p.B < 80;
+        Assert.True(Count(0.05, 0.65, 0.3, 0.77, Ribbon) > 2000, "no score ribbon at the column's foot");
+        Assert.True(Count(0.0, 0.15, 0.35, 0.3, Ribbon) < 50, "the ribbon covers the goal panel");
+        Assert.True(Count(0.1, 0.8, 0.25, 1.0, Dress) > 300, "no dancer under the ribbon");
+        Assert.True(Count(0.4, 0.0, 1.0, 1.0, Dress) < 50, "the dancer stands on the board");
+        // The orange row booster stands just under the goal panel, not at the column's foot.
+        Assert.True(Count(0.02, 0.45, 0.08, 0.62, Booster) > 200, "the boosters are not under the goal panel");
+    }
+
+    [WindowFact]
+    public void The_help_button_in_the_landscape_column_opens_the_panel_centred_with_the_whole_window_shaded()
+    {
+        PngImage shot = Run("help-landscape", Click(1.0, 97, 118), 150, "--level", "1", "--seed", "3", "--size", "1280x720");
+
+        (double r, double g, double b) panel = shot.AverageOfFractions(0.45, 0.65, 0.55, 0.69);
+        Assert.True(panel.r > 220 && panel.g > 210 && panel.b > 180, $"no help panel in the window's middle: {panel}");
+        // The board's right-hand column of pieces is under the shade too.
+        foreach (double x in (double[])[0.87, 0.995])
+        {
+            (double r, double g, double b) side = shot.AverageOfFractions(x - 0.004, 0.1, x, 0.9);
+            Assert.True(side.r + side.g + side.b < 200, $"the shade stops short of {x:P0}: {side}");
+        }
     }
 
     [WindowFact]
@@ -113,6 +160,26 @@ public sealed class WindowLookTests : IDisposable
         Assert.Equal(1, ints.GetProperty("reducedMotion").GetInt32());
     }
 
+    [WindowFact]
+    public void The_home_panels_music_switch_stops_the_music_and_a_level_plays_its_own()
+    {
+        // The settings button, then the panel's music switch.
+        Run("music-off", Click(0.5, 107, 710) + Click(1.1, 160, 350), 120, "--size", "540x960");
+
+        string[] music = MusicLines();
+        Assert.Equal(["music: playing \"home\"", "music: stopped"], music.Where(l => !l.Contains("volume", StringComparison.Ordinal)));
+        Assert.Equal("OFF", Settings().GetProperty("texts").GetProperty("MUSIC").GetString());
+
+        // Every start of the application switches music on again; the level asks for its own track,
+        // at the volume the player left it.
+        File.WriteAllText(Path.Combine(scratch, "settings.json"), "{\"ints\":{\"musicVolume\":40},\"texts\":{\"MUSIC\":\"OFF\"}}");
+        Run("music-level", "", 30, "--level", "8", "--size", "540x960");
+
+        Assert.Equal(["music: playing \"game\"", "music: volume 40%"], MusicLines());
+    }
+
+    private string[] MusicLines() => [.. lastOutput.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("music: ", StringComparison.Ordinal))];
+
     private static string Click(double at, int x, int y) =>
         string.Create(CultureInfo.InvariantCulture, $"{at} BEGIN px {x} {y}\n{at + 0.05} END px {x} {y}\n");
 
@@ -137,6 +204,7 @@ public sealed class WindowLookTests : IDisposable
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
+        lastOutput = run.Output;
         return PngImage.Read(shot);
     }
 

@@ -19,6 +19,9 @@ public sealed partial class GamePlayController
     private const float EntranceWobbleTime = 0.2f;
     private const float EntranceWobbleX = 0.3f;
 
+    /// <summary>The level's music, asked for when the controller starts.</summary>
+    public const string MUSIC = "game";
+
     /// <summary>True once the entrance has ended and the pause button may be used.</summary>
     public bool isPauseUsable;
 
@@ -28,6 +31,7 @@ public sealed partial class GamePlayController
     /// <summary>The controller's start: turn flow at its initial values and the moves of the level.</summary>
     public void StartController()
     {
+        host.Sounds.PlayMusic(MUSIC);
         isReceivingInput = true;
         dropFlag = false;
         dropDiagonalFlag = false;

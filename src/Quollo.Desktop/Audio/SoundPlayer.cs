@@ -72,12 +72,16 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
-    /// <summary>Loudness of every effect, 0 to 1.</summary>
+    /// <summary>Loudness of every effect, 0 to 1; the music has its own.</summary>
     public void SetVolume(float volume)
     {
-        if (deviceOpen)
+        if (!deviceOpen)
         {
-            Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+            return;
+        }
+        foreach (Sound sound in sounds.Values)
+        {
+            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         }
     }
 

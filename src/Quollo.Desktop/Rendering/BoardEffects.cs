@@ -50,6 +50,21 @@ internal sealed class BoardEffects
         }
     }
 
+    /// <summary>Bursts started since this object was made, for tests.</summary>
+    public int BurstsMade { get; private set; }
+
+    /// <summary>The colours of the particles alive now, for tests.</summary>
+    public IEnumerable<Color> LiveColours()
+    {
+        foreach (Particle p in particles)
+        {
+            if (p.Life > 0f)
+            {
+                yield return p.Colour;
+            }
+        }
+    }
+
     /// <summary>Reads the board after the game's step: new clears burst, finished falls squash.</summary>
     public void Update(MapController? board, float dt)
     {
@@ -131,6 +146,7 @@ internal sealed class BoardEffects
         {
             return;
         }
+        BurstsMade++;
         PieceColours pc = Palette.Piece(colour);
         float size = MathF.Abs(tile.sceneObject.WorldScale.X);
         for (int i = 0; i < BurstSize; i++)
@@ -166,10 +182,13 @@ internal sealed class BoardEffects
     /// <summary>Draws the live particles and the hint's glow over the board.</summary>
     public void Draw(WorldView view, MapController? board)
     {
-        if (board is not null && board.helpTile1ID != 0)
+        if (Hinted(board, 0) is Tile first)
         {
-            Glow(view, board.helpTile1);
-            Glow(view, board.helpTile2);
+            Glow(view, first);
+        }
+        if (Hinted(board, 1) is Tile second)
+        {
+            Glow(view, second);
         }
         for (int i = 0; i < particles.Length; i++)
         {
@@ -185,22 +204,29 @@ internal sealed class BoardEffects
         }
     }
 
-    private void Glow(WorldView view, Tile? tile)
+    /// <summary>The hint's first (0) or second (1) piece while the hint shows and the piece is on the board; null otherwise.</summary>
+    public static Tile? Hinted(MapController? board, int which)
     {
-        if (tile?.grid is null || !tile.sceneObject.ActiveInHierarchy)
+        if (board is null || board.helpTile1ID == 0)
         {
-            return;
+            return null;
         }
+        Tile? tile = which == 0 ? board.helpTile1 : board.helpTile2;
+        return tile?.grid is not null && tile.sceneObject.ActiveInHierarchy ? tile : null;
+    }
+
+    private void Glow(WorldView view, Tile tile)
+    {
         Vector3 at = tile.sceneObject.Position;
         Vector2 screen = view.ToScreen(at.X, at.Y);
         float cell = MathF.Abs(tile.sceneObject.WorldScale.X) * view.Scale;
         float pulse = ReducedMotion ? 0.7f : 0.5f + 0.5f * MathF.Sin(clock * 5f);
         // Rings fading outwards read as a soft light round the piece without hiding it.
-        for (int ring = 0; ring < 4; ring++)
+        for (int ring = 0; ring < 5; ring++)
         {
-            float inner = cell * (0.38f + ring * 0.035f);
-            int alpha = (int)((120 - ring * 26) * (0.55f + 0.45f * pulse));
-            Raylib.DrawRing(screen, inner, inner + cell * 0.04f, 0f, 360f, 36, new Color(255, 244, 170, alpha));
+            float inner = cell * (0.34f + ring * 0.045f);
+            int alpha = (int)((210 - ring * 40) * (0.6f + 0.4f * pulse));
+            Raylib.DrawRing(screen, inner, inner + cell * 0.05f, 0f, 360f, 36, new Color(255, 240, 150, alpha));
         }
     }
 

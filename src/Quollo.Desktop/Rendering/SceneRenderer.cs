@@ -27,6 +27,9 @@ internal sealed class SceneRenderer
     /// <summary>The landing squash of pieces, drawn only: the objects themselves keep their scale.</summary>
     public BoardEffects? Squash { get; set; }
 
+    /// <summary>What the window leaves undrawn (flashes under reduced motion, customers beyond the column).</summary>
+    public DrawFilter? Filter { get; set; }
+
     /// <summary>Shows markers that are only for level building (spawners).</summary>
     public bool DebugView { get; set; }
 
@@ -77,6 +80,10 @@ internal sealed class SceneRenderer
             float radians = parentRotation * (MathF.PI / 180f);
             float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
             position = parentPosition + new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        }
+        if (Filter is not null && Filter.Hides(node, position))
+        {
+            return;
         }
         Vector3 scale = parentScale * node.LocalScale;
         float rotation = parentRotation + node.LocalRotation;
