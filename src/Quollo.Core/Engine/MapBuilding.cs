@@ -255,6 +255,8 @@ public sealed class MapBuilding
         if (tileSpawner.CheckInitialMatch())
         {
             tileSpawner.BreakReadyMadeMatches(redrawn.FindAll(r => !IsRandomLabel(r.Entry.color_Object)));
+            // Asked once more so the hint is a swap of the board as it now stands.
+            tileSpawner.CheckInitialMatch();
         }
     }
 

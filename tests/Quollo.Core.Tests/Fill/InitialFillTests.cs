@@ -96,6 +96,12 @@ public sealed class InitialFillTests
         TileColor?[,] colours = Colours(board.mapController);
         Assert.False(HasMatch(colours), string.Join(" / ", BoardNotation.Print(board.mapController.gridList, 5, 3, BoardDetail.Colours)));
         Assert.True(HasMove(colours));
+        // The hint is a swap that makes a line on the board as it now stands.
+        GridPosition a = board.mapController.helpTile1!.grid!.gridPosition;
+        GridPosition z = board.mapController.helpTile2!.grid!.gridPosition;
+        (colours[a.Column, a.Row], colours[z.Column, z.Row]) = (colours[z.Column, z.Row], colours[a.Column, a.Row]);
+        Assert.True(HasMatch(colours));
+        (colours[a.Column, a.Row], colours[z.Column, z.Row]) = (colours[z.Column, z.Row], colours[a.Column, a.Row]);
         Assert.False(board.tileSpawner.CheckInitialMatch());
         // The fixed colour and the colour both pieces of a label share are the level's own.
         Assert.Equal([TileColor.blue, TileColor.blue, TileColor.blue], new[] { colours[0, 0], colours[0, 2], colours[4, 2] });
