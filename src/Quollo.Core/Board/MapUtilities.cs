@@ -10,7 +10,8 @@ public static class MapUtilities
 
     /// <summary>
     /// Cells where a gravity run begins: nothing real below them, or only holes down to the
-    /// board's edge or to a spawner. Portal inlets never begin a run: pieces leave through them.
+    /// board's edge or to a spawner, or a paired portal outlet below them (directly or across
+    /// holes). Portal inlets never begin a run: pieces leave through them.
     /// </summary>
     public static List<int> GetStartedIndexList(IReadOnlyList<Grid?> gridList, Direction direction)
     {
@@ -171,7 +172,7 @@ public static class MapUtilities
         }
         if (below.gridData.gridType != GridType.NULL_GRID)
         {
-            return false;
+            return IsPairedOutlet(below);
         }
         // Pieces fall across holes to the next real cell, unless that cell is a spawner or there is none.
         do
@@ -179,8 +180,16 @@ public static class MapUtilities
             below = below.GetGridInDir(direction);
         }
         while (below is not null && below.gridData.gridType == GridType.NULL_GRID);
-        return below is null || below.gridData.gridStaticType == GridStaticType.SPAWNER_GRID;
+        return below is null || below.gridData.gridStaticType == GridStaticType.SPAWNER_GRID || IsPairedOutlet(below);
     }
+
+    /// <summary>
+    /// An outlet is fed from its inlet, not from the cell above it, and its run goes on at the
+    /// inlet: the cells above it would belong to no run and never be refilled, so they start one.
+    /// </summary>
+    private static bool IsPairedOutlet(Grid cell) =>
+        cell.gridData.gridStaticType == GridStaticType.PORTAL_GRID
+        && cell.portal is { portalType: PortalType.OUTLET, portalMatched.grid: not null };
 
     private static bool IsExcepted(Grid cell, IReadOnlyList<Grid?>? exceptList)
     {

@@ -112,8 +112,10 @@ public sealed partial class Tile
         }
         else if (tileHandle.tileData.tileType == TileType.match_object)
         {
-            // The cube melts into a plain piece of the colour that cleared beside it.
-            TransformInto(tileHandle.tileData);
+            // The cube melts into a plain piece of the colour that cleared beside it, but not into
+            // the hits that piece used up: its count is worn to -1 by the clear.
+            TileData cleared = tileHandle.tileData;
+            TransformInto(new TileData(cleared.tileType, cleared.tileModifierType, cleared.tileColor, Math.Max(0, cleared.data)));
         }
     }
 

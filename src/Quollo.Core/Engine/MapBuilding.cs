@@ -213,7 +213,8 @@ public sealed class MapBuilding
 
     /// <summary>
     /// Redraws the free-coloured pieces while the board holds a match or offers no move. A board
-    /// that cannot pass (too few free pieces, too few colours) is kept after the last redraw.
+    /// still holding a line after the last redraw has its free pieces in lines recoloured one by
+    /// one; one that cannot pass (too few free pieces, too few colours) is kept as it is.
     /// </summary>
     public void CheckValidFillTiles()
     {
@@ -249,7 +250,18 @@ public sealed class MapBuilding
                 }
             }
         }
+        // Every redraw of a large board with few colours can still leave a line: the pieces in one
+        // get a colour of their own instead. Pieces sharing a random label keep their shared colour.
+        if (tileSpawner.CheckInitialMatch())
+        {
+            tileSpawner.BreakReadyMadeMatches(redrawn.FindAll(r => !IsRandomLabel(r.Entry.color_Object)));
+            // Asked once more so the hint is a swap of the board as it now stands.
+            tileSpawner.CheckInitialMatch();
+        }
     }
+
+    private static bool IsRandomLabel(string? color) =>
+        color?.Trim().StartsWith(GameConstants.random_tile_color, StringComparison.Ordinal) == true;
 
     /// <summary>No colour, "any" or a random label: a colour the fill may draw again.</summary>
     private static bool IsFreeColour(string? color) => string.IsNullOrWhiteSpace(color) || TileNames.IsColorWord(color);

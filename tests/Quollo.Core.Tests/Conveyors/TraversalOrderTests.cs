@@ -24,6 +24,21 @@ public sealed class TraversalOrderTests
             "", "\"18\": {\"0_0\": {\"type\": \"portal_inlet\", \"data\": 1}, \"2_2\": {\"type\": \"portal_outlet\", \"data\": 1}}",
             [1, 2], [1, 4, 7, 2, 5, 8, 0, 3, 6]
         },
+        // The outlet's run goes on at the inlet, so the cell above the outlet starts a run of its own,
+        // right above it or across a hole.
+        {
+            "", "\"18\": {\"0_0\": {\"type\": \"portal_inlet\", \"data\": 1}, \"2_1\": {\"type\": \"portal_outlet\", \"data\": 1}}",
+            [1, 2, 8], [1, 4, 7, 2, 5, 0, 3, 6, 8]
+        },
+        {
+            "\"2_1\": {\"type\": \"empty\"}", "\"18\": {\"0_0\": {\"type\": \"portal_inlet\", \"data\": 1}, \"2_0\": {\"type\": \"portal_outlet\", \"data\": 1}}",
+            [1, 2, 8], [1, 4, 7, 2, 0, 3, 6, 8]
+        },
+        // An outlet without an inlet is an ordinary cell of its column.
+        {
+            "", "\"18\": {\"2_1\": {\"type\": \"portal_outlet\", \"data\": 1}}",
+            [0, 1, 2], [0, 3, 6, 1, 4, 7, 2, 5, 8]
+        },
     };
 
     [Theory]

@@ -66,6 +66,48 @@ public sealed class InitialFillTests
     }
 
     [Fact]
+    public void When_every_redraw_leaves_a_line_the_free_pieces_in_lines_get_other_colours()
+    {
+        BoardTestHost.Install();
+        // Every draw is the first colour, so every redraw is all blue, as a large four-colour board
+        // can be unlucky in all of them.
+        var random = new FillBoard.ScriptedRandom(0);
+        GameHost.Current = new GameHost(random, new ContentResourceStore(ContentResourceStore.DefaultRoot()));
+        var objects = new List<string>();
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 5; column++)
+            {
+                string colour = (column, row) switch
+                {
+                    (0, 0) => "blue",
+                    (0 or 4, 2) => "random",
+                    _ => "any",
+                };
+                objects.Add($"\"{column}_{row}\": {{\"type\": \"match_object\", \"color\": \"{colour}\"}}");
+            }
+        }
+        string text = BoardTestHost.Level("\"width\": 5, \"height\": 3, "
+            + "\"colors\": {\"blue\": 0.25, \"green\": 0.25, \"red\": 0.25, \"yellow\": 0.25}, "
+            + "\"objects\": {" + string.Join(", ", objects) + "}");
+
+        MapBuilding board = BoardTestHost.Build(text);
+
+        TileColor?[,] colours = Colours(board.mapController);
+        Assert.False(HasMatch(colours), string.Join(" / ", BoardNotation.Print(board.mapController.gridList, 5, 3, BoardDetail.Colours)));
+        Assert.True(HasMove(colours));
+        // The hint is a swap that makes a line on the board as it now stands.
+        GridPosition a = board.mapController.helpTile1!.grid!.gridPosition;
+        GridPosition z = board.mapController.helpTile2!.grid!.gridPosition;
+        (colours[a.Column, a.Row], colours[z.Column, z.Row]) = (colours[z.Column, z.Row], colours[a.Column, a.Row]);
+        Assert.True(HasMatch(colours));
+        (colours[a.Column, a.Row], colours[z.Column, z.Row]) = (colours[z.Column, z.Row], colours[a.Column, a.Row]);
+        Assert.False(board.tileSpawner.CheckInitialMatch());
+        // The fixed colour and the colour both pieces of a label share are the level's own.
+        Assert.Equal([TileColor.blue, TileColor.blue, TileColor.blue], new[] { colours[0, 0], colours[0, 2], colours[4, 2] });
+    }
+
+    [Fact]
     public void Only_free_colours_are_redrawn()
     {
         BoardTestHost.Install();

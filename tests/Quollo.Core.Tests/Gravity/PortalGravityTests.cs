@@ -101,6 +101,20 @@ public sealed class PortalGravityTests
     }
 
     [Fact]
+    public void Cells_above_an_outlet_fall_and_refill_as_a_column_of_their_own()
+    {
+        // The outlet at 1_1 is fed from the inlet at 0_0; 1_2 and the spawner 1_3 stand above it.
+        MapBuilding board = Open(["Y P", "G .", "O B", "B Y"], """
+            "18": {"0_0": {"type": "portal_inlet", "data": 1}, "1_1": {"type": "portal_outlet", "data": 1}}
+            """);
+
+        Assert.Equal(0.1f, board.tileSpawner.ShrinkTiles(Direction.BOTTOM, false), 4);
+        Assert.Equal(0.1f, board.tileSpawner.SpawnTiles(Direction.BOTTOM), 4);
+
+        Assert.Equal(["Y R", "G P", "O B", "B Y"], board.Layout());
+    }
+
+    [Fact]
     public void Refill_above_the_inlet_is_a_straight_trip()
     {
         MapBuilding board = Open(["Y O .", "G P .", "B O ."], Portals);

@@ -194,4 +194,18 @@ public sealed class DamageAndClearTests
             Assert.False(cube.isTransforming);
         }
     }
+
+    [Fact]
+    public void Cubes_melted_by_a_cleared_line_do_not_take_on_the_hits_it_used_up()
+    {
+        MatchBoard b = MatchBoard.Start(["i:1 i:1 i:1 G", "R R R B"]);
+        Tile[] cubes = [.. Enumerable.Range(0, 3).Select(column => b.PieceAt(column, 1))];
+
+        Assert.True(b.Cascade());
+        b.Run(0.4f);
+
+        // Each red was worn to -1 by its clear; the plain reds the cubes became are untouched.
+        Assert.All(cubes, cube => Assert.Equal((TileType.match_object, TileColor.red, 0), (cube.tileData.tileType, cube.tileData.tileColor, cube.tileData.data)));
+        Assert.DoesNotContain(":-1", string.Join(" / ", BoardNotation.Print(b.Map.gridList, b.Map.width, b.Map.height)));
+    }
 }
