@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
@@ -42,6 +43,8 @@ internal sealed class GameWindow
     private readonly BoardOverlay overlay = new();
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
+    private readonly StartupMarks marks = new(Program.MainStart);
+    private SpriteAtlas? atlas;
     private HeadlessPlay? benchPlayer;
     private TouchScript? script;
 
@@ -62,8 +65,9 @@ internal sealed class GameWindow
     {
         this.script = script;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Replays run as fast as they can; a player's window keeps to the display's rate.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Replays run as fast as they can; a player's window keeps to the display's rate. No
+        // multisampling: sprites come from supersampled pictures, which smooth their own edges.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
         if (!Raylib.IsWindowReady())
@@ -74,8 +78,14 @@ internal sealed class GameWindow
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        marks.MarkWindowOpen();
+        if (!options.Shapes)
+        {
+            atlas = new SpriteAtlas(sprites);
+            renderer.Atlas = atlas;
+        }
+        // The device opens, and the sounds are made, after the first frame.
         var audio = new SoundPlayer(log);
-        audio.Open();
         try
         {
             session.Start();
@@ -103,6 +113,7 @@ internal sealed class GameWindow
         finally
         {
             audio.Dispose();
+            atlas?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -136,6 +147,7 @@ internal sealed class GameWindow
             bench?.BeginDraw();
             view.Camera = session.Camera;
             renderer.Collect(session.Root);
+            RenderPictures(frame);
             Raylib.BeginDrawing();
             DrawFrame(session);
             frame++;
@@ -148,14 +160,57 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             bench?.EndDraw();
             bench?.EndFrame();
+            if (frame == 1)
+            {
+                marks.MarkFirstFrame();
+                audio.Open();
+            }
+            if (!audio.Ready)
+            {
+                audio.Update();
+                if (audio.Ready)
+                {
+                    marks.MarkSoundsReady();
+                }
+            }
             if (bench is { Done: true })
             {
                 bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", benchPlayer?.SwapsMade ?? 0);
+                marks.Report(Console.Out, atlas?.Rendered ?? 0, Millis(atlas?.RenderTicks ?? 0), audio.SynthesisMillis, audio.Silent);
                 return 0;
             }
         }
         return 0;
     }
+
+    /// <summary>Pictures rendered a frame, at most (the one asked for first is always rendered).</summary>
+    private static readonly long PictureBudget = Stopwatch.Frequency * 3 / 1000;
+
+    /// <summary>
+    /// Renders the sprite pictures this frame asks for, then those a level is likely to need,
+    /// a few milliseconds' worth a frame; none before the first frame is shown. A screenshot
+    /// waits for all it shows, so it is the same however fast the machine is.
+    /// </summary>
+    private void RenderPictures(int framesDrawn)
+    {
+        if (atlas is null)
+        {
+            return;
+        }
+        atlas.Fit(view);
+        renderer.AskForPictures(view);
+        if (framesDrawn == 0 && options.Screenshot is null)
+        {
+            return;
+        }
+        atlas.Render(options.Screenshot is null ? PictureBudget : long.MaxValue);
+        if (atlas.Pending == 0)
+        {
+            marks.MarkPicturesReady();
+        }
+    }
+
+    private static double Millis(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>
     /// Reads the frame's key presses from raylib's queue rather than its key states: a tap

@@ -10,8 +10,13 @@ internal static class Program
     /// <summary>Bad options, values and files: the command line names what is wrong and no window opens.</summary>
     public const int ExitUsage = 2;
 
+    /// <summary>When Main began, for the start-up marks.</summary>
+    public static long MainStart { get; private set; }
+
     private static int Main(string[] args)
     {
+        MainStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        NativeHeap.KeepFreedMemory();
         DesktopOptions? options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {

@@ -1,11 +1,12 @@
+using System.Reflection;
 using Quollo.Core.Board;
 using Quollo.Desktop.Rendering;
 
 namespace Quollo.Desktop.Art;
 
 /// <summary>
-/// Turns a sprite name into its drawing. Names are parsed once, on first sight, and the result
-/// kept, so drawing a frame only does dictionary look-ups.
+/// Turns a sprite name into its drawing. Names are parsed once, on first sight, and given a
+/// small id; drawing a frame finds the id by the name's reference and indexes arrays by it.
 /// </summary>
 internal sealed class SpriteLibrary
 {
@@ -23,8 +24,16 @@ internal sealed class SpriteLibrary
     private static readonly SpriteArt Nothing = new(_ => { });
     private static readonly SpriteArt Placeholder = new(DrawPlaceholder);
 
-    private readonly Dictionary<string, SpriteArt> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+
+    // Scene objects hand over the same string instances frame after frame (Core keeps its names
+    // in tables), so a look-up by reference finds them without hashing the text.
+    private readonly Dictionary<string, int> idsByInstance = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteArt> arts = [];
     private readonly Action<string>? onUnknown;
+
+    /// <summary>Past this many instances the reference cache starts over, in case names are built afresh.</summary>
+    private const int MaxInstances = 8192;
 
     public SpriteLibrary(Action<string>? onUnknown = null)
     {
@@ -34,25 +43,123 @@ internal sealed class SpriteLibrary
     /// <summary>Names seen so far that have no drawing (each reported once).</summary>
     public int UnknownCount { get; private set; }
 
-    public SpriteArt Resolve(string name)
+    /// <summary>Distinct names seen so far; ids run from 0 to Count - 1.</summary>
+    public int Count => arts.Count;
+
+    public SpriteArt Resolve(string name) => arts[IdOf(name)];
+
+    /// <summary>The drawing of an id from <see cref="IdOf"/>.</summary>
+    public SpriteArt this[int id] => arts[id];
+
+    /// <summary>A small number for the name, the same for as long as the library lives.</summary>
+    public int IdOf(string name)
     {
-        if (cache.TryGetValue(name, out SpriteArt? art))
+        if (idsByInstance.TryGetValue(name, out int id))
         {
-            return art;
+            return id;
         }
-        art = Build(name);
-        if (art is null)
+        if (!idsByName.TryGetValue(name, out id))
         {
-            UnknownCount++;
-            onUnknown?.Invoke(name);
-            art = Placeholder;
+            SpriteArt? art = Build(name);
+            if (art is null)
+            {
+                UnknownCount++;
+                onUnknown?.Invoke(name);
+                art = Placeholder;
+            }
+            id = arts.Count;
+            arts.Add(art);
+            idsByName[name] = id;
         }
-        cache[name] = art;
-        return art;
+        if (idsByInstance.Count >= MaxInstances)
+        {
+            idsByInstance.Clear();
+        }
+        idsByInstance[name] = id;
+        return id;
     }
 
     /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>
-    public bool IsKnown(string name) => Build(name) is not null;
+    public bool IsKnown(string name) => HasDrawing(name);
+
+    private static bool HasDrawing(string name) => Build(name) is not null;
+
+    /// <summary>Every name Core's board composes, from Core's own tables.</summary>
+    public static List<string> BoardNames()
+    {
+        var names = new List<string>
+        {
+            BoardSprites.CellBackground[0], BoardSprites.CellBackground[1],
+            BoardSprites.Ice1X, BoardSprites.Ice2X, BoardSprites.Ice3X,
+            BoardSprites.Cracker1X, BoardSprites.Cracker2X, BoardSprites.Cracker3X, BoardSprites.Honey,
+            BoardSprites.ConveyorCorner, BoardSprites.ConveyorLine, BoardSprites.PortalInlet, BoardSprites.PortalOutlet,
+            BoardSprites.Spawner,
+        };
+        foreach (BorderType border in Enum.GetValues<BorderType>())
+        {
+            names.Add(BoardSpriteNames.Border(border));
+        }
+        foreach (GridColorType colour in Enum.GetValues<GridColorType>())
+        {
+            if (colour != GridColorType.NONE)
+            {
+                names.Add(BoardSpriteNames.ColorCell(colour));
+            }
+        }
+        foreach (TileType kind in Enum.GetValues<TileType>())
+        {
+            // The six playable colours; honey is a goal name, never a piece's colour on the board.
+            for (var colour = TileColor.blue; colour <= TileColor.yellow; colour++)
+            {
+                names.Add(BoardSpriteNames.Tile(kind, colour));
+            }
+        }
+        foreach (TileModifierType modifier in Enum.GetValues<TileModifierType>())
+        {
+            if (modifier != TileModifierType.none)
+            {
+                names.Add(BoardSpriteNames.Modifier(modifier));
+            }
+        }
+        return names.Distinct().ToList();
+    }
+
+    /// <summary>
+    /// The board's names, then the other names the board's and the pieces' sprite name classes
+    /// publish (the string constants and string tables of their static classes named "...Sprites")
+    /// that have a drawing: what a level can be expected to draw, known before it is asked for.
+    /// </summary>
+    public static List<string> ExpectedNames()
+    {
+        List<string> names = BoardNames();
+        var seen = new HashSet<string>(names, StringComparer.Ordinal);
+        foreach (Type type in typeof(BoardSprites).Assembly.GetExportedTypes())
+        {
+            bool board = type.Namespace is string ns && (ns.StartsWith("Quollo.Core.Board", StringComparison.Ordinal) || ns.StartsWith("Quollo.Core.Pieces", StringComparison.Ordinal));
+            if (!board || !type.IsAbstract || !type.IsSealed || !type.Name.EndsWith("Sprites", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                object? value = field.GetValue(null);
+                IEnumerable<string?> found = value switch
+                {
+                    string one => [one],
+                    string[] many => many,
+                    _ => [],
+                };
+                foreach (string? name in found)
+                {
+                    if (!string.IsNullOrEmpty(name) && HasDrawing(name) && seen.Add(name))
+                    {
+                        names.Add(name);
+                    }
+                }
+            }
+        }
+        return names;
+    }
 
     /// <summary>The drawings of each part of the game, asked in turn for a name none of the board's prefixes claims.</summary>
     private static readonly Func<string, SpriteArt?>[] Families =

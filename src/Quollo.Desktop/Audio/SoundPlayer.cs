@@ -23,7 +23,17 @@ internal sealed class SoundPlayer : IDisposable
 
     public bool Silent => !deviceOpen;
 
-    public unsafe void Open()
+    /// <summary>The synthesized samples, made on a worker so the window need not wait for them.</summary>
+    private Task<short[][]>? synthesis;
+
+    /// <summary>Milliseconds the synthesis took on its worker, once it is done.</summary>
+    public double SynthesisMillis { get; private set; }
+
+    /// <summary>True once every sound is loaded (or there is no device to load them into).</summary>
+    public bool Ready => synthesis is null;
+
+    /// <summary>Opens the device and starts synthesizing; the sounds arrive later, through <see cref="Update"/>.</summary>
+    public void Open()
     {
         AlsaMessages.Mute();
         // raylib's own warning would repeat the line below.
@@ -36,9 +46,27 @@ internal sealed class SoundPlayer : IDisposable
             return;
         }
         deviceOpen = true;
-        foreach (string name in SoundNames.All)
+        synthesis = Task.Run(() =>
         {
-            short[] pcm = SoundSynth.Make(name)!;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            short[][] made = SoundNames.All.Select(name => SoundSynth.Make(name)!).ToArray();
+            SynthesisMillis = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return made;
+        });
+    }
+
+    /// <summary>Loads the sounds once their synthesis is done; call once a frame on the window's thread.</summary>
+    public unsafe void Update()
+    {
+        if (synthesis is not { IsCompleted: true })
+        {
+            return;
+        }
+        short[][] made = synthesis.Result;
+        synthesis = null;
+        for (int i = 0; i < made.Length; i++)
+        {
+            short[] pcm = made[i];
             fixed (short* data = pcm)
             {
                 var wave = new Wave
@@ -50,7 +78,7 @@ internal sealed class SoundPlayer : IDisposable
                     Data = data,
                 };
                 // The sound gets its own copy of the samples, so the array may move afterwards.
-                sounds[name] = Raylib.LoadSoundFromWave(wave);
+                sounds[SoundNames.All[i]] = Raylib.LoadSoundFromWave(wave);
             }
         }
     }
@@ -78,6 +106,8 @@ internal sealed class SoundPlayer : IDisposable
         {
             return;
         }
+        // Sounds still being made are not waited for.
+        synthesis = null;
         foreach (Sound sound in sounds.Values)
         {
             Raylib.UnloadSound(sound);

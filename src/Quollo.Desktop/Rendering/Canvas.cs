@@ -16,8 +16,21 @@ internal sealed class Canvas
 
     private float tintR = 1f, tintG = 1f, tintB = 1f, tintA = 1f;
 
+    private float time;
+
     /// <summary>Fixed-time clock for idle wiggles (sparks, arrows); never game state.</summary>
-    public float Time { get; set; }
+    public float Time
+    {
+        get
+        {
+            TimeRead = true;
+            return time;
+        }
+        set => time = value;
+    }
+
+    /// <summary>Set when a drawing reads <see cref="Time"/>: it moves, so a still picture of it would be wrong.</summary>
+    public bool TimeRead { get; set; }
 
     public void SetTint(float r, float g, float b, float a)
     {

@@ -6,6 +6,9 @@ namespace Quollo.Desktop.Rendering;
 internal struct DrawItem
 {
     public SpritePart? Sprite;
+
+    /// <summary>The sprite's id in the sprite library.</summary>
+    public int SpriteId;
     public TextPart? Text;
     public int Rank;
     public int Order;

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer
         this.sprites = sprites;
     }
 
+    /// <summary>Pictures to draw sprites from; without it (or before a picture is ready) sprites are drawn shape by shape.</summary>
+    public SpriteAtlas? Atlas { get; set; }
+
     /// <summary>Shows markers that are only for level building (spawners).</summary>
     public bool DebugView { get; set; }
 
@@ -85,6 +88,7 @@ internal sealed class SceneRenderer
             items.Add(new DrawItem
             {
                 Sprite = sprite,
+                SpriteId = sprites.IdOf(sprite.SpriteName),
                 Rank = SortingLayers.Rank(sprite.SortingLayer),
                 Order = sprite.SortingOrder,
                 TreeIndex = treeIndex++,
@@ -119,34 +123,118 @@ internal sealed class SceneRenderer
     /// <summary>Draws the modal layer: the shade and the dialogs.</summary>
     public void DrawModal(WorldView view, float time) => Draw(view, time, ModalStart, items.Count);
 
+    /// <summary>Queues the pictures the collected sprites need, so they can be rendered before the frame is drawn.</summary>
+    public void AskForPictures(WorldView view)
+    {
+        if (Atlas is null)
+        {
+            return;
+        }
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            if (item.Sprite is not null)
+            {
+                Atlas.TryGet(item.SpriteId, PixelsPerUnit(view, item), out _);
+            }
+        }
+    }
+
+    private static float PixelsPerUnit(WorldView view, in DrawItem item) =>
+        view.Scale * MathF.Max(MathF.Abs(item.ScaleX), MathF.Abs(item.ScaleY));
+
     private void Draw(WorldView view, float time, int from, int to)
     {
         canvas.Time = time;
         // Sprites are drawn y-up inside a mirrored matrix, which flips triangle winding.
         Rlgl.DisableBackfaceCulling();
+        // Pictures hold premultiplied colour; the blend mode changes only where a sprite
+        // without a picture, or a text, comes between them.
+        bool premultiplied = false;
         for (int i = from; i < to; i++)
         {
             DrawItem item = items[i];
             if (item.Sprite is not null)
             {
-                DrawSprite(view, item, item.Sprite);
+                SpriteArt art = sprites[item.SpriteId];
+                if (art.DebugOnly && !DebugView)
+                {
+                    continue;
+                }
+                Picture picture = default;
+                PictureState state = Atlas?.TryGet(item.SpriteId, PixelsPerUnit(view, item), out picture) ?? PictureState.Missing;
+                if (state == PictureState.Empty)
+                {
+                    continue;
+                }
+                if (state == PictureState.Ready)
+                {
+                    if (!premultiplied)
+                    {
+                        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                        premultiplied = true;
+                    }
+                    DrawPicture(view, item, picture);
+                    continue;
+                }
+                if (premultiplied)
+                {
+                    Raylib.EndBlendMode();
+                    premultiplied = false;
+                }
+                DrawSprite(view, item, item.Sprite, art);
             }
             else if (item.Text is not null)
             {
+                if (premultiplied)
+                {
+                    Raylib.EndBlendMode();
+                    premultiplied = false;
+                }
                 DrawText(view, item, item.Text);
             }
+        }
+        if (premultiplied)
+        {
+            Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawSprite(WorldView view, in DrawItem item, SpritePart sprite)
+    /// <summary>One textured quad at the sprite's transform, as <see cref="DrawSprite"/> would place its shapes.</summary>
+    private static void DrawPicture(WorldView view, in DrawItem item, in Picture picture)
     {
-        SpriteArt art = sprites.Resolve(sprite.SpriteName);
-        if (art.DebugOnly && !DebugView)
-        {
-            return;
-        }
+        ColorRgba tint = item.Sprite!.Color;
+        float alpha = Math.Clamp(tint.A, 0f, 1f);
+        Vector2 screen = view.ToScreen(item.X, item.Y);
+        float sx = view.Scale * item.ScaleX, sy = -view.Scale * item.ScaleY;
+        float radians = -item.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        float ax = picture.X0 * sx, bx = picture.X1 * sx;
+        float ay = picture.Y0 * sy, by = picture.Y1 * sy;
+
+        Rlgl.SetTexture(picture.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(Channel(tint.R * alpha), Channel(tint.G * alpha), Channel(tint.B * alpha), Channel(alpha));
+        Corner(screen, cos, sin, ax, by, picture.U0, picture.V1);
+        Corner(screen, cos, sin, ax, ay, picture.U0, picture.V0);
+        Corner(screen, cos, sin, bx, ay, picture.U1, picture.V0);
+        Corner(screen, cos, sin, bx, by, picture.U1, picture.V1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 screen, float cos, float sin, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(screen.X + x * cos - y * sin, screen.Y + x * sin + y * cos);
+    }
+
+    private static byte Channel(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
+
+    private void DrawSprite(WorldView view, in DrawItem item, SpritePart sprite, SpriteArt art)
+    {
         ColorRgba tint = sprite.Color;
         canvas.SetTint(tint.R, tint.G, tint.B, tint.A);
         Vector2 screen = view.ToScreen(item.X, item.Y);
