@@ -61,7 +61,7 @@ internal sealed class GameWindow
     }
 
     /// <summary>Runs until the window closes, the screenshot is saved or the benchmark ends; returns the exit code.</summary>
-    public int Run(GameSession session, TouchScript? script)
+    public int Run(Func<GameSession> makeSession, TouchScript? script)
     {
         this.script = script;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -69,9 +69,25 @@ internal sealed class GameWindow
         // multisampling: sprites come from supersampled pictures, which smooth their own edges.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
+        // The level is read and built while the window opens: neither needs the other.
+        Task<GameSession> starting = Task.Run(() =>
+        {
+            GameSession made = makeSession();
+            made.Start();
+            return made;
+        });
+        Task compiling = Warmup.CompileDrawing();
         Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
         if (!Raylib.IsWindowReady())
         {
+            try
+            {
+                starting.Wait();
+            }
+            catch (AggregateException)
+            {
+                // No window is the failure to report.
+            }
             Console.Error.WriteLine("Quollo: could not open a window (is a display available?)");
             return 1;
         }
@@ -79,16 +95,12 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         marks.MarkWindowOpen();
-        if (!options.Shapes)
-        {
-            atlas = new SpriteAtlas(sprites);
-            renderer.Atlas = atlas;
-        }
         // The device opens, and the sounds are made, after the first frame.
         var audio = new SoundPlayer(log);
         try
         {
-            session.Start();
+            GameSession session = starting.GetAwaiter().GetResult();
+            compiling.Wait();
             if (script is not null && session.Play is GamePlaySession play
                 && script.FindCellOffBoard(play.MapController.width, play.MapController.height) is string offBoard)
             {
@@ -146,6 +158,14 @@ internal sealed class GameWindow
             hud.SaveFailed = session.SaveFailed;
             bench?.BeginDraw();
             view.Camera = session.Camera;
+            if (session.Play is GamePlaySession board)
+            {
+                renderer.Clip.SetBoard(board.MapController.gridList, board.MapController.width, board.MapController.height);
+            }
+            else
+            {
+                renderer.Clip.Clear();
+            }
             renderer.Collect(session.Root);
             RenderPictures(frame);
             Raylib.BeginDrawing();
@@ -188,21 +208,23 @@ internal sealed class GameWindow
 
     /// <summary>
     /// Renders the sprite pictures this frame asks for, then those a level is likely to need,
-    /// a few milliseconds' worth a frame; none before the first frame is shown. A screenshot
+    /// a few milliseconds' worth a frame; none before the first frame is shown, which draws
+    /// shape by shape. A screenshot
     /// waits for all it shows, so it is the same however fast the machine is.
     /// </summary>
     private void RenderPictures(int framesDrawn)
     {
-        if (atlas is null)
+        if (options.Shapes || (framesDrawn == 0 && options.Screenshot is null))
         {
             return;
+        }
+        if (atlas is null)
+        {
+            atlas = new SpriteAtlas(sprites);
+            renderer.Atlas = atlas;
         }
         atlas.Fit(view);
         renderer.AskForPictures(view);
-        if (framesDrawn == 0 && options.Screenshot is null)
-        {
-            return;
-        }
         atlas.Render(options.Screenshot is null ? PictureBudget : long.MaxValue);
         if (atlas.Pending == 0)
         {

@@ -53,7 +53,7 @@ internal static class Program
         }
         GameHost.Current = host;
         var window = new GameWindow(options, log);
-        return window.Run(new GameSession(host, options.StartsOnLevel ? options.Level : null) { GoalMet = options.GoalMet }, script);
+        return window.Run(() => new GameSession(host, options.StartsOnLevel ? options.Level : null) { GoalMet = options.GoalMet }, script);
     }
 
     private static bool LevelExists(GameHost host, int level)

@@ -9,6 +9,9 @@ internal struct DrawItem
 
     /// <summary>The sprite's id in the sprite library.</summary>
     public int SpriteId;
+
+    /// <summary>A piece on the board: shown only over the board's cells.</summary>
+    public bool Clipped;
     public TextPart? Text;
     public int Rank;
     public int Order;

@@ -14,6 +14,8 @@ internal sealed class SceneRenderer
     // List.Sort with an IComparer wraps it in a new delegate on every call; this one is made once.
     private static readonly Comparison<DrawItem> ByDrawOrder = DrawOrder.Instance.Compare;
 
+    private static readonly int TileRank = SortingLayers.Rank(SortingLayers.Tile);
+
     private readonly List<DrawItem> items = new(1024);
     private readonly SpriteLibrary sprites;
     private readonly TextBytes texts = new();
@@ -27,6 +29,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Pictures to draw sprites from; without it (or before a picture is ready) sprites are drawn shape by shape.</summary>
     public SpriteAtlas? Atlas { get; set; }
+
+    /// <summary>The board's cells, to which the pieces are clipped.</summary>
+    public BoardClip Clip { get; } = new();
 
     /// <summary>Shows markers that are only for level building (spawners).</summary>
     public bool DebugView { get; set; }
@@ -44,7 +49,7 @@ internal sealed class SceneRenderer
     {
         items.Clear();
         treeIndex = 0;
-        Visit(root, Vector3.Zero, Vector3.One, 0f, isRoot: true);
+        Visit(root, Vector3.Zero, Vector3.One, 0f, isRoot: true, onBoard: false);
         items.Sort(ByDrawOrder);
         int ui = SortingLayers.Rank(SortingLayers.Ui);
         int start = items.Count;
@@ -61,7 +66,7 @@ internal sealed class SceneRenderer
 
     // Resolves world transforms on the way down, as SceneObject does, but once per object
     // instead of walking up to the root for every property read.
-    private void Visit(SceneObject node, Vector3 parentPosition, Vector3 parentScale, float parentRotation, bool isRoot)
+    private void Visit(SceneObject node, Vector3 parentPosition, Vector3 parentScale, float parentRotation, bool isRoot, bool onBoard)
     {
         if (!node.Active)
         {
@@ -81,15 +86,24 @@ internal sealed class SceneRenderer
         }
         Vector3 scale = parentScale * node.LocalScale;
         float rotation = parentRotation + node.LocalRotation;
+        bool cellsBelow = node == Clip.Container;
+        if (cellsBelow)
+        {
+            Clip.CentreX = position.X;
+            Clip.CentreY = position.Y;
+            Clip.Scale = scale.X;
+        }
 
         SpritePart? sprite = node.Sprite;
         if (sprite is not null && sprite.Visible && sprite.Color.A > 0f && sprite.SpriteName.Length > 0)
         {
+            int rank = SortingLayers.Rank(sprite.SortingLayer);
             items.Add(new DrawItem
             {
                 Sprite = sprite,
                 SpriteId = sprites.IdOf(sprite.SpriteName),
-                Rank = SortingLayers.Rank(sprite.SortingLayer),
+                Clipped = onBoard && rank == TileRank,
+                Rank = rank,
                 Order = sprite.SortingOrder,
                 TreeIndex = treeIndex++,
                 X = position.X, Y = position.Y, ScaleX = scale.X, ScaleY = scale.Y, Rotation = rotation,
@@ -110,7 +124,7 @@ internal sealed class SceneRenderer
         IReadOnlyList<SceneObject> children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i], position, scale, rotation, isRoot: false);
+            Visit(children[i], position, scale, rotation, isRoot: false, onBoard || cellsBelow);
         }
     }
 
@@ -167,28 +181,30 @@ internal sealed class SceneRenderer
                 {
                     continue;
                 }
-                if (state == PictureState.Ready)
+                bool ready = state == PictureState.Ready;
+                if (ready != premultiplied)
                 {
-                    if (!premultiplied)
-                    {
-                        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                        premultiplied = true;
-                    }
+                    SetPremultiplied(ready);
+                    premultiplied = ready;
+                }
+                if (item.Clipped && Clip.Container is not null)
+                {
+                    DrawClipped(view, item, art, ready, picture);
+                }
+                else if (ready)
+                {
                     DrawPicture(view, item, picture);
-                    continue;
                 }
-                if (premultiplied)
+                else
                 {
-                    Raylib.EndBlendMode();
-                    premultiplied = false;
+                    DrawSprite(view, item, item.Sprite, art);
                 }
-                DrawSprite(view, item, item.Sprite, art);
             }
             else if (item.Text is not null)
             {
                 if (premultiplied)
                 {
-                    Raylib.EndBlendMode();
+                    SetPremultiplied(false);
                     premultiplied = false;
                 }
                 DrawText(view, item, item.Text);
@@ -196,11 +212,158 @@ internal sealed class SceneRenderer
         }
         if (premultiplied)
         {
-            Raylib.EndBlendMode();
+            SetPremultiplied(false);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static void SetPremultiplied(bool on)
+    {
+        if (on)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
+    }
+
+    /// <summary>
+    /// A piece on the board, shown only where it lies over a cell. An upright picture is cut to
+    /// the cells it covers; anything else is drawn once inside a scissor per run of cells.
+    /// </summary>
+    private void DrawClipped(WorldView view, in DrawItem item, SpriteArt art, bool ready, in Picture picture)
+    {
+        float cell = view.Scale * Clip.Scale;
+        if (cell <= 0f)
+        {
+            return;
+        }
+        Vector2 corner = view.ToScreen(Clip.CentreX - Clip.Width * Clip.Scale / 2f, Clip.CentreY + Clip.Height * Clip.Scale / 2f);
+        Vector2 screen = view.ToScreen(item.X, item.Y);
+        bool upright = ready && item.Rotation == 0f;
+        float x0, y0, x1, y1;
+        if (upright)
+        {
+            float ax = screen.X + picture.X0 * view.Scale * item.ScaleX, bx = screen.X + picture.X1 * view.Scale * item.ScaleX;
+            float ay = screen.Y - picture.Y0 * view.Scale * item.ScaleY, by = screen.Y - picture.Y1 * view.Scale * item.ScaleY;
+            (x0, x1) = (MathF.Min(ax, bx), MathF.Max(ax, bx));
+            (y0, y1) = (MathF.Min(ay, by), MathF.Max(ay, by));
+        }
+        else
+        {
+            // A drawing reaches about a cell around its centre, however it is turned.
+            float reach = view.Scale * MathF.Max(MathF.Abs(item.ScaleX), MathF.Abs(item.ScaleY));
+            (x0, x1, y0, y1) = (screen.X - reach, screen.X + reach, screen.Y - reach, screen.Y + reach);
+        }
+        int c0 = Math.Max(0, (int)MathF.Floor((x0 - corner.X) / cell));
+        int c1 = Math.Min(Clip.Width - 1, (int)MathF.Ceiling((x1 - corner.X) / cell) - 1);
+        int t0 = Math.Max(0, (int)MathF.Floor((y0 - corner.Y) / cell));
+        int t1 = Math.Min(Clip.Height - 1, (int)MathF.Ceiling((y1 - corner.Y) / cell) - 1);
+        if (c0 > c1 || t0 > t1)
+        {
+            return;
+        }
+        bool allOpen = true;
+        for (int t = t0; t <= t1 && allOpen; t++)
+        {
+            for (int c = c0; c <= c1; c++)
+            {
+                if (!Clip.IsOpen(c, Clip.Height - 1 - t))
+                {
+                    allOpen = false;
+                    break;
+                }
+            }
+        }
+        if (allOpen)
+        {
+            DrawInside(view, item, art, upright, picture, corner.X + c0 * cell, corner.Y + t0 * cell, corner.X + (c1 + 1) * cell, corner.Y + (t1 + 1) * cell);
+        }
+        else
+        {
+            for (int t = t0; t <= t1; t++)
+            {
+                for (int c = c0; c <= c1; c++)
+                {
+                    if (Clip.IsOpen(c, Clip.Height - 1 - t))
+                    {
+                        DrawInside(view, item, art, upright, picture, corner.X + c * cell, corner.Y + t * cell, corner.X + (c + 1) * cell, corner.Y + (t + 1) * cell);
+                    }
+                }
+            }
+        }
+        if (!upright)
+        {
+            // Back to the view's own scissor, which the window set for the frame.
+            Raylib.BeginScissorMode((int)view.ViewportX, (int)view.ViewportY, (int)MathF.Ceiling(view.ViewportWidth), (int)MathF.Ceiling(view.ViewportHeight));
+        }
+    }
+
+    /// <summary>The part of the item inside the screen rectangle (x0, y0)-(x1, y1).</summary>
+    private void DrawInside(WorldView view, in DrawItem item, SpriteArt art, bool upright, in Picture picture, float x0, float y0, float x1, float y1)
+    {
+        if (upright)
+        {
+            DrawPictureInside(view, item, picture, x0, y0, x1, y1);
+            return;
+        }
+        // The scissor stays within the view's, as the window's frame does.
+        float left = MathF.Max(x0, view.ViewportX), top = MathF.Max(y0, view.ViewportY);
+        float right = MathF.Min(x1, view.ViewportX + view.ViewportWidth), bottom = MathF.Min(y1, view.ViewportY + view.ViewportHeight);
+        int ix = (int)MathF.Round(left), iy = (int)MathF.Round(top);
+        int iw = (int)MathF.Round(right) - ix, ih = (int)MathF.Round(bottom) - iy;
+        if (iw <= 0 || ih <= 0)
+        {
+            return;
+        }
+        Raylib.BeginScissorMode(ix, iy, iw, ih);
+        if (picture.Texture == 0)
+        {
+            DrawSprite(view, item, item.Sprite!, art);
+        }
+        else
+        {
+            DrawPicture(view, item, picture);
+        }
+    }
+
+    /// <summary>An upright picture cut to a screen rectangle, its texture coordinates cut alike.</summary>
+    private static void DrawPictureInside(WorldView view, in DrawItem item, in Picture picture, float x0, float y0, float x1, float y1)
+    {
+        Vector2 screen = view.ToScreen(item.X, item.Y);
+        float xAtU0 = screen.X + picture.X0 * view.Scale * item.ScaleX, xAtU1 = screen.X + picture.X1 * view.Scale * item.ScaleX;
+        float yAtV0 = screen.Y - picture.Y0 * view.Scale * item.ScaleY, yAtV1 = screen.Y - picture.Y1 * view.Scale * item.ScaleY;
+        float left = MathF.Max(x0, MathF.Min(xAtU0, xAtU1)), right = MathF.Min(x1, MathF.Max(xAtU0, xAtU1));
+        float top = MathF.Max(y0, MathF.Min(yAtV0, yAtV1)), bottom = MathF.Min(y1, MathF.Max(yAtV0, yAtV1));
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+        float ul = Lerp(picture.U0, picture.U1, (left - xAtU0) / (xAtU1 - xAtU0));
+        float ur = Lerp(picture.U0, picture.U1, (right - xAtU0) / (xAtU1 - xAtU0));
+        float vt = Lerp(picture.V0, picture.V1, (top - yAtV0) / (yAtV1 - yAtV0));
+        float vb = Lerp(picture.V0, picture.V1, (bottom - yAtV0) / (yAtV1 - yAtV0));
+        ColorRgba tint = item.Sprite!.Color;
+        float alpha = Math.Clamp(tint.A, 0f, 1f);
+        Rlgl.SetTexture(picture.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(Channel(tint.R * alpha), Channel(tint.G * alpha), Channel(tint.B * alpha), Channel(alpha));
+        Rlgl.TexCoord2f(ul, vt);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(ul, vb);
+        Rlgl.Vertex2f(left, bottom);
+        Rlgl.TexCoord2f(ur, vb);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.TexCoord2f(ur, vt);
+        Rlgl.Vertex2f(right, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>One textured quad at the sprite's transform, as <see cref="DrawSprite"/> would place its shapes.</summary>
     private static void DrawPicture(WorldView view, in DrawItem item, in Picture picture)
