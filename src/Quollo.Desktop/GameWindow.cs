@@ -68,6 +68,11 @@ internal sealed class GameWindow
         // Replays run as fast as they can; a player's window keeps to the display's rate. No
         // multisampling: sprites come from supersampled pictures, which smooth their own edges.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Shapes)
+        {
+            // Drawn shape by shape, as before there were pictures.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
         // The level is read and built while the window opens: neither needs the other.
         Task<GameSession> starting = Task.Run(() =>
