@@ -45,6 +45,7 @@ internal sealed class GameWindow
     private readonly FrameBench? bench;
     private readonly StartupMarks marks = new(Program.MainStart);
     private SpriteAtlas? atlas;
+    private LivePictures? live;
     private HeadlessPlay? benchPlayer;
     private TouchScript? script;
 
@@ -131,6 +132,7 @@ internal sealed class GameWindow
         {
             audio.Dispose();
             atlas?.Dispose();
+            live?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -172,7 +174,7 @@ internal sealed class GameWindow
                 renderer.Clip.Clear();
             }
             renderer.Collect(session.Root);
-            RenderPictures(frame);
+            RenderPictures(frame, session.Time);
             Raylib.BeginDrawing();
             DrawFrame(session);
             frame++;
@@ -217,7 +219,7 @@ internal sealed class GameWindow
     /// shape by shape. A screenshot
     /// waits for all it shows, so it is the same however fast the machine is.
     /// </summary>
-    private void RenderPictures(int framesDrawn)
+    private void RenderPictures(int framesDrawn, float time)
     {
         if (options.Shapes || (framesDrawn == 0 && options.Screenshot is null))
         {
@@ -226,11 +228,14 @@ internal sealed class GameWindow
         if (atlas is null)
         {
             atlas = new SpriteAtlas(sprites);
+            live = new LivePictures(sprites);
             renderer.Atlas = atlas;
+            renderer.Live = live;
         }
         atlas.Fit(view);
         renderer.AskForPictures(view);
         atlas.Render(options.Screenshot is null ? PictureBudget : long.MaxValue);
+        renderer.RenderLivePictures(view, time);
         if (atlas.Pending == 0)
         {
             marks.MarkPicturesReady();

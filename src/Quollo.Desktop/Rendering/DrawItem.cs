@@ -10,6 +10,9 @@ internal struct DrawItem
     /// <summary>The sprite's id in the sprite library.</summary>
     public int SpriteId;
 
+    /// <summary>1 + the slot of this frame's live picture of a moving drawing; 0 for none.</summary>
+    public int LiveSlot;
+
     /// <summary>A piece on the board: shown only over the board's cells.</summary>
     public bool Clipped;
     public TextPart? Text;

@@ -10,4 +10,7 @@ internal enum PictureState
 
     /// <summary>The drawing leaves nothing on screen.</summary>
     Empty,
+
+    /// <summary>The drawing moves with the clock: its picture is rendered for the frame (<see cref="LivePictures"/>).</summary>
+    Live,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quollo.Core.Platform;
 using Quollo.Desktop.Art;
 using Raylib_cs;
@@ -29,6 +30,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Pictures to draw sprites from; without it (or before a picture is ready) sprites are drawn shape by shape.</summary>
     public SpriteAtlas? Atlas { get; set; }
+
+    /// <summary>This frame's pictures of the drawings that move, beside the atlas.</summary>
+    public LivePictures? Live { get; set; }
 
     /// <summary>The board's cells, to which the pieces are clipped.</summary>
     public BoardClip Clip { get; } = new();
@@ -154,6 +158,30 @@ internal sealed class SceneRenderer
         }
     }
 
+    /// <summary>Renders this frame's pictures of the drawings that move; call outside BeginDrawing/EndDrawing.</summary>
+    public void RenderLivePictures(WorldView view, float time)
+    {
+        if (Atlas is null || Live is null)
+        {
+            return;
+        }
+        Live.BeginFrame();
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref DrawItem item = ref all[i];
+            // Only sprites about a cell's size: a larger moving one (a character) would cost
+            // more to render afresh each frame than to draw shape by shape.
+            if (item.Sprite is not null
+                && Atlas.TryGet(item.SpriteId, PixelsPerUnit(view, item), out _, out int level) == PictureState.Live
+                && level == 0)
+            {
+                item.LiveSlot = 1 + Live.Add(item.SpriteId, level, Atlas.ResolutionOf(level), Atlas.ScratchSize(level));
+            }
+        }
+        Live.Render(time);
+    }
+
     private static float PixelsPerUnit(WorldView view, in DrawItem item) =>
         view.Scale * MathF.Max(MathF.Abs(item.ScaleX), MathF.Abs(item.ScaleY));
 
@@ -180,6 +208,11 @@ internal sealed class SceneRenderer
                 if (state == PictureState.Empty)
                 {
                     continue;
+                }
+                if (state == PictureState.Live && item.LiveSlot > 0 && Live is not null)
+                {
+                    picture = Live[item.LiveSlot - 1];
+                    state = PictureState.Ready;
                 }
                 bool ready = state == PictureState.Ready;
                 if (ready != premultiplied)

@@ -10,8 +10,9 @@ namespace Quollo.Desktop.Rendering;
 /// picture is rendered at twice the pixels it takes on screen and drawn down with bilinear
 /// filtering, which smooths its edges as multisampling did. A sprite drawn much larger than
 /// the board's cells asks for a sharper picture (up to <see cref="Levels"/> sizes); one larger
-/// still, one that moves with the clock, or one reaching past a cell's neighbours is drawn the
-/// procedural way.
+/// still, or one reaching past a cell's neighbours, is drawn the
+/// procedural way. One that moves with the clock is rendered afresh, supersampled the same
+/// way, every frame it is shown (<see cref="LivePictures"/>).
 /// Pictures hold premultiplied colour, so they are composed with one blend mode and a faded
 /// sprite fades as a whole. They are rendered between frames, a few at a time, so the window
 /// shows its first frame at once and draws procedurally whatever is not ready yet.
@@ -36,6 +37,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         Queued,
         Ready,
         Empty,
+
+        /// <summary>Moves with the clock: rendered afresh each frame it is shown, by <see cref="LivePictures"/>.</summary>
+        Live,
         Procedural,
     }
 
@@ -118,10 +122,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// The picture of a sprite shown at <paramref name="pixelsPerUnit"/>, when there is one;
     /// else it is queued (if it can have one) and the sprite is drawn procedurally this frame.
     /// </summary>
-    public PictureState TryGet(int id, float pixelsPerUnit, out Picture picture)
+    public PictureState TryGet(int id, float pixelsPerUnit, out Picture picture) => TryGet(id, pixelsPerUnit, out picture, out _);
+
+    /// <summary>As above, with the size level of the picture (for a live one, the level to render it at).</summary>
+    public PictureState TryGet(int id, float pixelsPerUnit, out Picture picture, out int level)
     {
         picture = default;
-        int level = LevelFor(pixelsPerUnit);
+        level = LevelFor(pixelsPerUnit);
         if (level < 0)
         {
             return PictureState.Missing;
@@ -139,6 +146,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 return PictureState.Ready;
             case State.Empty:
                 return PictureState.Empty;
+            case State.Live:
+                return PictureState.Live;
             case State.None:
                 entry.State = State.Queued;
                 wanted.Enqueue(key);
@@ -147,6 +156,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 return PictureState.Missing;
         }
     }
+
+    /// <summary>Pixels per sprite unit of the pictures of a size level.</summary>
+    public float ResolutionOf(int level) => Resolution * (1 << level);
+
+    /// <summary>The side in pixels of a picture of a size level before it is cut to what it shows.</summary>
+    public int ScratchSize(int level) => (int)MathF.Ceiling(2f * Reach * ResolutionOf(level)) + 2;
 
     private int LevelFor(float pixelsPerUnit)
     {
@@ -185,8 +200,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         SpriteArt art = sprites[key / Levels];
         int level = key % Levels;
-        float resolution = Resolution * (1 << level);
-        int size = (int)MathF.Ceiling(2f * Reach * resolution) + 2;
+        float resolution = ResolutionOf(level);
+        int size = ScratchSize(level);
         RenderTexture2D target = Scratch(level, size);
         size = target.Texture.Width;
 
@@ -212,15 +227,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         Rendered++;
 
         ref Entry entry = ref entries[key];
-        if (canvas.TimeRead)
-        {
-            entry.State = State.Procedural;
-            return;
-        }
+        bool moves = canvas.TimeRead;
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
-            entry.State = Place(image, resolution, out entry.Picture);
+            entry.State = moves ? LiveOrNot(image) : Place(image, resolution, out entry.Picture);
         }
         finally
         {
@@ -237,13 +248,31 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return scratch[level];
     }
 
-    /// <summary>Copies the drawn part of the picture, with a clear pixel round it, onto a page.</summary>
-    private State Place(Image image, float resolution, out Picture picture)
+    /// <summary>
+    /// A moving drawing is rendered whole each frame, so it must keep well inside the scratch
+    /// (judged from its look at time 0) to leave room for what it does as the clock runs.
+    /// </summary>
+    private static State LiveOrNot(Image image)
     {
-        picture = default;
+        if (!Bounds(image, out int minX, out int minY, out int maxX, out int maxY))
+        {
+            // Nothing at time 0 says nothing of later: it may be a flash yet to come.
+            return State.Procedural;
+        }
+        int w = image.Width, h = image.Height;
+        int marginX = w / 10, marginY = h / 10;
+        return minX >= marginX && minY >= marginY && maxX < w - marginX && maxY < h - marginY ? State.Live : State.Procedural;
+    }
+
+    /// <summary>The smallest rectangle holding every pixel that is not clear; false when all are.</summary>
+    private static bool Bounds(Image image, out int minX, out int minY, out int maxX, out int maxY)
+    {
         int w = image.Width, h = image.Height;
         byte* pixels = (byte*)image.Data;
-        int minX = w, minY = h, maxX = -1, maxY = -1;
+        minX = w;
+        minY = h;
+        maxX = -1;
+        maxY = -1;
         for (int y = 0; y < h; y++)
         {
             byte* row = pixels + (long)y * w * 4;
@@ -258,7 +287,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 }
             }
         }
-        if (maxX < 0)
+        return maxX >= 0;
+    }
+
+    /// <summary>Copies the drawn part of the picture, with a clear pixel round it, onto a page.</summary>
+    private State Place(Image image, float resolution, out Picture picture)
+    {
+        picture = default;
+        int w = image.Width, h = image.Height;
+        byte* pixels = (byte*)image.Data;
+        if (!Bounds(image, out int minX, out int minY, out int maxX, out int maxY))
         {
             return State.Empty;
         }
