@@ -79,4 +79,16 @@ public sealed class SpriteLibraryTests
         Assert.Contains(Quollo.Core.Pieces.Effects.EffectSprites.BombBurst, expected);
         Assert.All(expected, name => Assert.True(library.IsKnown(name), name));
     }
+
+    [Fact]
+    public void Core_names_include_constants_and_prefixes_over_their_tables_and_all_have_drawings()
+    {
+        List<string> names = SpriteLibrary.CoreNames();
+        var library = new SpriteLibrary();
+
+        Assert.Contains(Quollo.Core.Engine.NoMoreMoveBottle.BottleMiddleSprite, names);
+        Assert.Contains(GoalKinds.IconPrefix + "red", names);
+        Assert.Contains(GoalKinds.IconPrefix + "coconut_2", names);
+        Assert.All(names, name => Assert.True(library.IsKnown(name), name));
+    }
 }

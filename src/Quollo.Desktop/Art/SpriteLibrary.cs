@@ -24,12 +24,15 @@ internal sealed class SpriteLibrary
     private static readonly SpriteArt Nothing = new(_ => { });
     private static readonly SpriteArt Placeholder = new(DrawPlaceholder);
 
-    private readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+    // Sized so that the names of the whole game fit without the tables growing while a frame is drawn.
+    private const int Capacity = 2048;
+
+    private readonly Dictionary<string, int> idsByName = new(Capacity, StringComparer.Ordinal);
 
     // Scene objects hand over the same string instances frame after frame (Core keeps its names
     // in tables), so a look-up by reference finds them without hashing the text.
-    private readonly Dictionary<string, int> idsByInstance = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SpriteArt> arts = [];
+    private readonly Dictionary<string, int> idsByInstance = new(Capacity, ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteArt> arts = new(Capacity);
     private readonly Action<string>? onUnknown;
 
     /// <summary>Past this many instances the reference cache starts over, in case names are built afresh.</summary>
@@ -122,6 +125,69 @@ internal sealed class SpriteLibrary
             }
         }
         return names.Distinct().ToList();
+    }
+
+    /// <summary>
+    /// Every name with a drawing that Core spells out in a public string constant, field or
+    /// table, or as a prefix beside a table of words: given ids ahead, a name first shown in
+    /// the middle of play (the reshuffle bottle, an order's icon) costs no parsing and no
+    /// allocation then.
+    /// </summary>
+    public static List<string> CoreNames()
+    {
+        var names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Type type in typeof(BoardSprites).Assembly.GetExportedTypes())
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+            FieldInfo[] fields = type.GetFields(BindingFlags.Public | BindingFlags.Static);
+            var found = new List<string>();
+            foreach (FieldInfo field in fields)
+            {
+                found.AddRange(StringsOf(field));
+            }
+            // A prefix beside a table of words makes names too ("order_icon_" and the goal kinds).
+            foreach (FieldInfo prefix in fields)
+            {
+                if (prefix.Name.EndsWith("Prefix", StringComparison.Ordinal) && prefix.GetValue(null) is string start)
+                {
+                    foreach (FieldInfo table in fields)
+                    {
+                        if (table.FieldType == typeof(string[]))
+                        {
+                            found.AddRange(StringsOf(table).Select(word => start + word));
+                        }
+                    }
+                }
+            }
+            foreach (string name in found)
+            {
+                if (seen.Add(name) && HasDrawing(name))
+                {
+                    names.Add(name);
+                }
+            }
+        }
+        return names;
+    }
+
+    private static IEnumerable<string> StringsOf(FieldInfo field)
+    {
+        if (field.FieldType != typeof(string) && field.FieldType != typeof(string[]))
+        {
+            return [];
+        }
+        object? value = field.GetValue(null);
+        IEnumerable<string?> found = value switch
+        {
+            string one => [one],
+            string[] many => many,
+            _ => [],
+        };
+        return found.Where(n => !string.IsNullOrEmpty(n)).Select(n => n!);
     }
 
     /// <summary>

@@ -69,6 +69,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             expectedIds[i] = sprites.IdOf(names[i]);
         }
+        foreach (string name in SpriteLibrary.CoreNames())
+        {
+            sprites.IdOf(name);
+        }
+        entries = new Entry[Math.Max(entries.Length, (sprites.Count + 256) * Levels)];
     }
 
     /// <summary>Pixels per sprite unit of the smallest pictures: twice a board cell's on screen.</summary>
