@@ -82,7 +82,7 @@ internal sealed class GameWindow
             made.Start();
             return made;
         });
-        Task compiling = Warmup.CompileDrawing();
+        Task compiling = Warmup.PrepareDrawing(sprites);
         Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
         if (!Raylib.IsWindowReady())
         {

@@ -1,16 +1,20 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quollo.Desktop.Art;
 
 namespace Quollo.Desktop;
 
 /// <summary>
-/// Compiles the drawing code on a worker while the window opens, so the first frame, which
-/// draws every sprite shape by shape, does not wait for the compiler method by method.
+/// Compiles the drawing code and gives the sprite names their ids on a worker while the window
+/// opens, so the first frame, which draws every sprite shape by shape, does not wait for the
+/// compiler method by method nor parse names one by one.
 /// </summary>
 internal static class Warmup
 {
-    public static Task CompileDrawing() => Task.Run(() =>
+    /// <summary>Nothing may use <paramref name="sprites"/> until the task is done.</summary>
+    public static Task PrepareDrawing(SpriteLibrary sprites) => Task.Run(() =>
     {
+        sprites.Preload();
         foreach (Type type in typeof(Warmup).Assembly.GetTypes())
         {
             if (type.ContainsGenericParameters || !IsDrawing(type))

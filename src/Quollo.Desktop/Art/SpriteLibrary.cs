@@ -82,6 +82,32 @@ internal sealed class SpriteLibrary
         return id;
     }
 
+    private int[]? expectedIds;
+
+    /// <summary>
+    /// Gives ids to every name Core spells out (<see cref="ExpectedNames"/> first, then
+    /// <see cref="CoreNames"/>) and returns the ids of the expected ones. Done once; the window
+    /// does it on a worker while it opens, before anything is drawn.
+    /// </summary>
+    public int[] Preload()
+    {
+        if (expectedIds is null)
+        {
+            List<string> expected = ExpectedNames();
+            var ids = new int[expected.Count];
+            for (int i = 0; i < ids.Length; i++)
+            {
+                ids[i] = IdOf(expected[i]);
+            }
+            foreach (string name in CoreNames())
+            {
+                IdOf(name);
+            }
+            expectedIds = ids;
+        }
+        return expectedIds;
+    }
+
     /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>
     public bool IsKnown(string name) => HasDrawing(name);
 

@@ -63,16 +63,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public SpriteAtlas(SpriteLibrary sprites)
     {
         this.sprites = sprites;
-        List<string> names = SpriteLibrary.ExpectedNames();
-        expectedIds = new int[names.Count];
-        for (int i = 0; i < names.Count; i++)
-        {
-            expectedIds[i] = sprites.IdOf(names[i]);
-        }
-        foreach (string name in SpriteLibrary.CoreNames())
-        {
-            sprites.IdOf(name);
-        }
+        expectedIds = sprites.Preload();
         entries = new Entry[Math.Max(entries.Length, (sprites.Count + 256) * Levels)];
     }
 
