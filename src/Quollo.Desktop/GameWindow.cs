@@ -82,7 +82,7 @@ internal sealed class GameWindow
             made.Start();
             return made;
         });
-        Task compiling = Warmup.PrepareDrawing(sprites);
+        Task compiling = Warmup.PrepareDrawing(sprites, renderer);
         Raylib.InitWindow(StartWidth, StartHeight, "Quollo");
         if (!Raylib.IsWindowReady())
         {
@@ -296,6 +296,12 @@ internal sealed class GameWindow
         }
         if (bench is not null)
         {
+            // The benchmark's player joins after the first frame, which it must not delay: the
+            // board is still coming in then, with nothing to swap.
+            if (!marks.FirstFrame.HasValue)
+            {
+                return;
+            }
             // The headless player's hint swaps, with the window stepping the clock and drawing.
             if (session.Play is GamePlaySession play)
             {

@@ -1,6 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quollo.Core.Board;
+using Quollo.Core.Platform;
 using Quollo.Desktop.Art;
+using Quollo.Desktop.Rendering;
 
 namespace Quollo.Desktop;
 
@@ -11,13 +14,29 @@ namespace Quollo.Desktop;
 /// </summary>
 internal static class Warmup
 {
-    /// <summary>Nothing may use <paramref name="sprites"/> until the task is done.</summary>
-    public static Task PrepareDrawing(SpriteLibrary sprites) => Task.Run(() =>
+    /// <summary>Nothing may use <paramref name="sprites"/> or <paramref name="renderer"/> until the task is done.</summary>
+    public static Task PrepareDrawing(SpriteLibrary sprites, SceneRenderer renderer) => Task.Run(() =>
     {
         sprites.Preload();
-        foreach (Type type in typeof(Warmup).Assembly.GetTypes())
+        Compile(typeof(Warmup).Assembly, IsDrawing);
+        // A small tree through the renderer compiles the collecting and the sorting, which is generic over the items.
+        var root = new SceneObject("warm-up");
+        for (int i = 0; i < 64; i++)
         {
-            if (type.ContainsGenericParameters || !IsDrawing(type))
+            SceneObject cell = root.CreateChild("cell");
+            cell.AddSprite(BoardSprites.CellBackground[i & 1], SortingLayers.Grid, 64 - i);
+            cell.CreateChild("piece").AddSprite(BoardSprites.Honey, SortingLayers.Tile, i % 7);
+        }
+        root.CreateChild("text").AddText("0");
+        renderer.Collect(root);
+        renderer.Collect(new SceneObject("empty"));
+    });
+
+    private static void Compile(Assembly assembly, Func<Type, bool> wanted)
+    {
+        foreach (Type type in assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || !wanted(type))
             {
                 continue;
             }
@@ -37,7 +56,7 @@ internal static class Warmup
                 }
             }
         }
-    });
+    }
 
     private static bool IsDrawing(Type type)
     {

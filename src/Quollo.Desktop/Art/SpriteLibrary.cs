@@ -85,9 +85,8 @@ internal sealed class SpriteLibrary
     private int[]? expectedIds;
 
     /// <summary>
-    /// Gives ids to every name Core spells out (<see cref="ExpectedNames"/> first, then
-    /// <see cref="CoreNames"/>) and returns the ids of the expected ones. Done once; the window
-    /// does it on a worker while it opens, before anything is drawn.
+    /// Gives ids to <see cref="ExpectedNames"/> and returns them. Done once; the window does it
+    /// on a worker while it opens, before anything is drawn.
     /// </summary>
     public int[] Preload()
     {
@@ -99,13 +98,19 @@ internal sealed class SpriteLibrary
             {
                 ids[i] = IdOf(expected[i]);
             }
-            foreach (string name in CoreNames())
-            {
-                IdOf(name);
-            }
             expectedIds = ids;
         }
         return expectedIds;
+    }
+
+    /// <summary>Gives ids to <see cref="CoreNames"/> too; it reads every static table of Core, so not while a level starts.</summary>
+    public void PreloadAll()
+    {
+        Preload();
+        foreach (string name in CoreNames())
+        {
+            IdOf(name);
+        }
     }
 
     /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>

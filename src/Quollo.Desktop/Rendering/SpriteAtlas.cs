@@ -63,6 +63,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public SpriteAtlas(SpriteLibrary sprites)
     {
         this.sprites = sprites;
+        sprites.PreloadAll();
         expectedIds = sprites.Preload();
         entries = new Entry[Math.Max(entries.Length, (sprites.Count + 256) * Levels)];
     }
