@@ -9,7 +9,7 @@ public sealed class SpriteLibraryTests
     public static TheoryData<string> BoardNames() => new(AllBoardNames());
 
     /// <summary>Every name Core's board composes, from Core's own tables.</summary>
-    private static List<string> AllBoardNames() => SpriteLibrary.BoardNames();
+    private static List<string> AllBoardNames() => SpriteNames.Board();
 
     [Theory]
     [MemberData(nameof(BoardNames))]
@@ -70,7 +70,7 @@ public sealed class SpriteLibraryTests
     [Fact]
     public void The_names_a_level_is_expected_to_draw_are_the_boards_and_the_effects_and_all_have_drawings()
     {
-        List<string> expected = SpriteLibrary.ExpectedNames();
+        List<string> expected = SpriteNames.Expected();
         var library = new SpriteLibrary();
 
         Assert.Equal(expected.Count, expected.Distinct().Count());
@@ -83,7 +83,7 @@ public sealed class SpriteLibraryTests
     [Fact]
     public void Core_names_include_constants_and_prefixes_over_their_tables_and_all_have_drawings()
     {
-        List<string> names = SpriteLibrary.CoreNames();
+        List<string> names = SpriteNames.FromCore();
         var library = new SpriteLibrary();
 
         Assert.Contains(Quollo.Core.Engine.NoMoreMoveBottle.BottleMiddleSprite, names);
