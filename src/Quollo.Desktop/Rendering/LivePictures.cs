@@ -6,12 +6,13 @@ namespace Quollo.Desktop.Rendering;
 /// <summary>
 /// Pictures of the drawings that move with the clock (a bomb's spark, a conveyor's stripes),
 /// rendered afresh for each frame that shows them, supersampled as the atlas's are, onto one
-/// render texture. Sprites of one drawing at one size share a picture, as they show the same
-/// moment; what does not fit this frame is drawn shape by shape.
+/// render texture (one of three that frames take turns over, so rendering never waits for the
+/// frame before to be done with its page). Sprites of one drawing at one size share a picture,
+/// as they show the same moment; what does not fit this frame is drawn shape by shape.
 /// </summary>
 internal sealed class LivePictures : IDisposable
 {
-    public const int PageSize = 1024;
+    public const int PageSize = 512;
     private const int MaxSlots = 64;
 
     private readonly SpriteLibrary sprites;
@@ -41,10 +42,10 @@ internal sealed class LivePictures : IDisposable
     }
 
     /// <summary>
-    /// A slot for the drawing <paramref name="id"/> at a size level, shared with other sprites
-    /// of it this frame; -1 when the page is full.
+    /// A slot for the drawing <paramref name="id"/> at a size level over <paramref name="extent"/>
+    /// (sprite units), shared with other sprites of it this frame; -1 when the page is full.
     /// </summary>
-    public int Add(int id, int level, float resolution, int size)
+    public int Add(int id, int level, float resolution, in Picture extent)
     {
         int key = id * SpriteAtlas.Levels + level;
         if (key >= slotOfKey.Length)
@@ -59,29 +60,32 @@ internal sealed class LivePictures : IDisposable
         }
         frameOfKey[key] = frame;
         slotOfKey[key] = -1;
-        if (count >= MaxSlots || size > PageSize)
+        // A clear pixel each side keeps neighbours apart under bilinear filtering.
+        int w = (int)MathF.Ceiling((extent.X1 - extent.X0) * resolution) + 2;
+        int h = (int)MathF.Ceiling((extent.Y1 - extent.Y0) * resolution) + 2;
+        if (count >= MaxSlots || w > PageSize || h > PageSize)
         {
             return -1;
         }
-        if (shelfX + size > PageSize)
+        if (shelfX + w > PageSize)
         {
             shelfY += shelfHeight;
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + size > PageSize)
+        if (shelfY + h > PageSize)
         {
             return -1;
         }
         int slot = count++;
         slotIds[slot] = id;
         slotResolutions[slot] = resolution;
-        float half = size / 2f;
+        float x0 = extent.X0 - 1f / resolution, y0 = extent.Y0 - 1f / resolution;
         pictures[slot] = new Picture(0,
-            shelfX / (float)PageSize, shelfY / (float)PageSize, (shelfX + size) / (float)PageSize, (shelfY + size) / (float)PageSize,
-            -half / resolution, -half / resolution, half / resolution, half / resolution);
-        shelfX += size;
-        shelfHeight = Math.Max(shelfHeight, size);
+            shelfX / (float)PageSize, shelfY / (float)PageSize, (shelfX + w) / (float)PageSize, (shelfY + h) / (float)PageSize,
+            x0, y0, x0 + w / resolution, y0 + h / resolution);
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
         slotOfKey[key] = slot;
         return slot;
     }
@@ -109,22 +113,20 @@ internal sealed class LivePictures : IDisposable
         Rlgl.DisableBackfaceCulling();
         canvas.SetTint(1f, 1f, 1f, 1f);
         canvas.Time = time;
+        // Slots are drawn over the whole page's clear, not each in its own scissor: a drawing
+        // keeps within its slot's margin, and one clear is cheaper than a clear per slot.
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
         for (int slot = 0; slot < count; slot++)
         {
             Picture p = pictures[slot];
-            int x = (int)MathF.Round(p.U0 * PageSize), row = (int)MathF.Round(p.V0 * PageSize);
-            int size = (int)MathF.Round((p.U1 - p.U0) * PageSize);
-            // Texture rows run bottom first, so the slot's rows lie this far down the drawing's y-down frame.
-            int y = PageSize - row - size;
-            Raylib.BeginScissorMode(x, y, size, size);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
             float resolution = slotResolutions[slot];
+            float left = p.U0 * PageSize, row = p.V0 * PageSize;
+            // Texture rows run bottom first: row r of the page lies at PageSize - r down the drawing's y-down frame.
             Rlgl.PushMatrix();
-            Rlgl.Translatef(x + size / 2f, y + size / 2f, 0f);
+            Rlgl.Translatef(left - p.X0 * resolution, PageSize - row + p.Y0 * resolution, 0f);
             Rlgl.Scalef(resolution, -resolution, 1f);
             sprites[slotIds[slot]].Draw(canvas);
             Rlgl.PopMatrix();
-            Raylib.EndScissorMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

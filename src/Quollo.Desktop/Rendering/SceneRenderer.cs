@@ -173,10 +173,10 @@ internal sealed class SceneRenderer
             // Only sprites about a cell's size: a larger moving one (a character) would cost
             // more to render afresh each frame than to draw shape by shape.
             if (item.Sprite is not null
-                && Atlas.TryGet(item.SpriteId, PixelsPerUnit(view, item), out _, out int level) == PictureState.Live
+                && Atlas.TryGet(item.SpriteId, PixelsPerUnit(view, item), out Picture extent, out int level) == PictureState.Live
                 && level == 0)
             {
-                item.LiveSlot = 1 + Live.Add(item.SpriteId, level, Atlas.ResolutionOf(level), Atlas.ScratchSize(level));
+                item.LiveSlot = 1 + Live.Add(item.SpriteId, level, Atlas.ResolutionOf(level), extent);
             }
         }
         Live.Render(time);

@@ -144,6 +144,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             case State.Empty:
                 return PictureState.Empty;
             case State.Live:
+                // No texture: the extent it is rendered over each frame.
+                picture = entry.Picture;
                 return PictureState.Live;
             case State.None:
                 entry.State = State.Queued;
@@ -158,7 +160,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public float ResolutionOf(int level) => Resolution * (1 << level);
 
     /// <summary>The side in pixels of a picture of a size level before it is cut to what it shows.</summary>
-    public int ScratchSize(int level) => (int)MathF.Ceiling(2f * Reach * ResolutionOf(level)) + 2;
+    private int ScratchSize(int level) => (int)MathF.Ceiling(2f * Reach * ResolutionOf(level)) + 2;
 
     private int LevelFor(float pixelsPerUnit)
     {
@@ -228,7 +230,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
-            entry.State = moves ? LiveOrNot(image) : Place(image, resolution, out entry.Picture);
+            entry.State = moves ? LiveOrNot(image, resolution, out entry.Picture) : Place(image, resolution, out entry.Picture);
         }
         finally
         {
@@ -246,19 +248,27 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// A moving drawing is rendered whole each frame, so it must keep well inside the scratch
-    /// (judged from its look at time 0) to leave room for what it does as the clock runs.
+    /// A moving drawing is rendered each frame over its look at time 0 grown by a fifth each
+    /// side, to leave room for what it does as the clock runs; the grown box must fit the scratch.
     /// </summary>
-    private static State LiveOrNot(Image image)
+    private static State LiveOrNot(Image image, float resolution, out Picture extent)
     {
+        extent = default;
         if (!Bounds(image, out int minX, out int minY, out int maxX, out int maxY))
         {
             // Nothing at time 0 says nothing of later: it may be a flash yet to come.
             return State.Procedural;
         }
         int w = image.Width, h = image.Height;
-        int marginX = w / 10, marginY = h / 10;
-        return minX >= marginX && minY >= marginY && maxX < w - marginX && maxY < h - marginY ? State.Live : State.Procedural;
+        int growX = (maxX - minX + 1) / 5 + 2, growY = (maxY - minY + 1) / 5 + 2;
+        int x0 = minX - growX, y0 = minY - growY, x1 = maxX + 1 + growX, y1 = maxY + 1 + growY;
+        if (x0 < 0 || y0 < 0 || x1 > w || y1 > h)
+        {
+            return State.Procedural;
+        }
+        float half = w / 2f;
+        extent = new Picture(0, 0f, 0f, 0f, 0f, (x0 - half) / resolution, (y0 - half) / resolution, (x1 - half) / resolution, (y1 - half) / resolution);
+        return State.Live;
     }
 
     /// <summary>The smallest rectangle holding every pixel that is not clear; false when all are.</summary>
