@@ -22,6 +22,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public const int Levels = 3;
     public const int PageSize = 2048;
 
+    /// <summary>16 MB each; past this many, further drawings stay procedural.</summary>
+    public const int MaxPages = 8;
+
     /// <summary>Picture pixels per screen pixel for a board cell at scale 1.</summary>
     public const float Supersample = 2f;
 
@@ -358,6 +361,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             if (pages.Count > 0)
             {
+                if (page + 1 >= MaxPages)
+                {
+                    return false;
+                }
                 page++;
             }
             shelfX = shelfY = shelfHeight = 0;
