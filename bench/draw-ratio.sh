@@ -5,6 +5,7 @@
 # and the ratios game / floor. Start-up is from just before the process is started to its first
 # drawn frame, as each program reports it.
 #   bench/draw-ratio.sh            (FRAMES=1200 ROUNDS=5 by default)
+#   READY_TO_RUN=1 bench/draw-ratio.sh   measures the game published ReadyToRun (compiled ahead)
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 frames="${FRAMES:-1200}"
@@ -13,15 +14,27 @@ rounds="${ROUNDS:-5}"
 if [ -z "${QUOLLO_DRAW_RATIO_INSIDE:-}" ]; then
     dotnet build -c Release -nologo -v q "$root/src/Quollo.Desktop" >/dev/null
     dotnet build -c Release -nologo -v q "$root/bench/Quollo.DrawFloor" >/dev/null
+    if [ -n "${READY_TO_RUN:-}" ]; then
+        case "$(uname -m)" in
+            aarch64 | arm64) rid=linux-arm64 ;;
+            *) rid=linux-x64 ;;
+        esac
+        published="$(mktemp -d)"
+        dotnet publish -c Release -nologo -v q -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+            -o "$published" "$root/src/Quollo.Desktop" >/dev/null
+        export QUOLLO_DRAW_RATIO_GAME="$published/Quollo"
+    fi
     # The default screen is 8 bits deep, which has no OpenGL visual.
     exec env QUOLLO_DRAW_RATIO_INSIDE=1 xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 
 export LIBGL_ALWAYS_SOFTWARE=1
-game="$root/src/Quollo.Desktop/bin/Release/net10.0/Quollo"
+game="${QUOLLO_DRAW_RATIO_GAME:-$root/src/Quollo.Desktop/bin/Release/net10.0/Quollo}"
 floor="$root/bench/Quollo.DrawFloor/bin/Release/net10.0/Quollo.DrawFloor"
 data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
+published="${QUOLLO_DRAW_RATIO_GAME:+$(dirname "$QUOLLO_DRAW_RATIO_GAME")}"
+trap 'rm -rf "$data" ${published:+"$published"}' EXIT
+echo "game: $game${published:+ (published ReadyToRun)}"
 
 now_us() { date +%s%6N; }
 first_frame_us() { sed -n 's/^startup: first frame at unix-us \([0-9]*\).*/\1/p' <<<"$1"; }
