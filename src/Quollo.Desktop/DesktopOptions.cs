@@ -12,7 +12,7 @@ internal sealed class DesktopOptions
     public const int BenchSeed = 8;
 
     public const string Usage =
-        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--size WxH] [--verbose] [--screenshot FILE [--frames N]]\n" +
+        "usage: Quollo [--level N] [--seed S] [--data-dir DIR] [--script FILE] [--goal-met] [--size WxH] [--verbose] [--shapes] [--screenshot FILE [--frames N]]\n" +
         "       Quollo --bench-frames N [--level N] [--seed S]\n" +
         "  --level N          start straight in level N, N >= 1 (default: the home screen)\n" +
         "  --seed S           seed for the random draws, an integer\n" +
@@ -21,6 +21,7 @@ internal sealed class DesktopOptions
         "  --goal-met         the level's goal counts as met with the first move (to see a win)\n" +
         "  --size WxH         open the window W by H pixels (default: the size it last closed at)\n" +
         "  --verbose          also print the debug log (always written to quollo.log in the data folder)\n" +
+        "  --shapes           draw every sprite shape by shape, not from its pre-rendered picture (slower)\n" +
         "  --screenshot FILE  render N frames, save a PNG of the window to FILE and exit\n" +
         "  --frames N         frames to render before the screenshot, N >= 1 (default 60)\n" +
         "  --bench-frames N   play N frames of cascading swaps and print frame times and allocations";
@@ -50,6 +51,9 @@ internal sealed class DesktopOptions
     /// <summary>The level's goal counts as met with the first move; no mode can meet one yet.</summary>
     public bool GoalMet { get; private set; }
 
+    /// <summary>Sprites are drawn shape by shape every frame, as before the atlas; to compare the two.</summary>
+    public bool Shapes { get; private set; }
+
     /// <summary>
     /// Runs that must replay exactly step the game by a fixed frame time and take no input from
     /// the player's mouse or keyboard.
@@ -73,6 +77,11 @@ internal sealed class DesktopOptions
             if (arg == "--goal-met")
             {
                 options.GoalMet = true;
+                continue;
+            }
+            if (arg == "--shapes")
+            {
+                options.Shapes = true;
                 continue;
             }
             if (arg == "--verbose")

@@ -28,14 +28,17 @@ internal sealed class GameSession
         this.host = host;
         StartLevel = level;
         Level = level ?? 1;
-        Leaderboard = new LeaderBoardController(host);
+        // Its HTTP client takes a while to make; the level need not wait for it.
+        leaderboard = Task.Run(() => new LeaderBoardController(host));
     }
+
+    private readonly Task<LeaderBoardController> leaderboard;
 
     /// <summary>The level the window was asked to open directly; null opens the home screen.</summary>
     public int? StartLevel { get; }
 
     /// <summary>The leaderboard client; it outlives the scenes, so a send goes on after the level closes.</summary>
-    public LeaderBoardController Leaderboard { get; }
+    public LeaderBoardController Leaderboard => leaderboard.GetAwaiter().GetResult();
 
     /// <summary>The leaderboard panel of the open scene, once one was asked for.</summary>
     public LeaderboardPanel? LeaderboardPanel { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Quollo.Core.Board;
@@ -45,6 +46,9 @@ internal sealed class GameWindow
     private float appliedVolume = -1f;
     private readonly List<string> soundRequests = [];
     private readonly FrameBench? bench;
+    private readonly StartupMarks marks = new(Program.MainStart);
+    private SpriteAtlas? atlas;
+    private LivePictures? live;
     private HeadlessPlay? benchPlayer;
     private TouchScript? script;
 
@@ -61,36 +65,69 @@ internal sealed class GameWindow
     }
 
     /// <summary>Runs until the window closes, the screenshot is saved or the benchmark ends; returns the exit code.</summary>
-    public int Run(GameSession session, TouchScript? script)
+    public int Run(ISettingsStore settings, Func<GameSession> makeSession, TouchScript? script)
     {
         this.script = script;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Replays run as fast as they can; a player's window keeps to the display's rate.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Replays run as fast as they can; a player's window keeps to the display's rate. No
+        // multisampling: sprites come from supersampled pictures, which smooth their own edges.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Shapes)
+        {
+            // Drawn shape by shape, as before there were pictures.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         Raylib.SetConfigFlags(options.Replays ? flags : flags | ConfigFlags.VSyncHint);
-        (int width, int height) = WindowState.StartSize(session.Settings, options.Size);
+        // The window opens at the size it closed at, read before the session is made: the
+        // settings are read here, on this thread, before the worker below touches them.
+        (int width, int height) = WindowState.StartSize(settings, options.Size);
+        bool fullScreen = Quollo.Core.Play.SettingsRows.IsOn(settings, SettingsKeys.FullScreen) && options.Size is null;
+        // The level is read and built while the window opens: neither needs the other.
+        Task<GameSession> starting = Task.Run(() =>
+        {
+            GameSession made = makeSession();
+            made.Start();
+            return made;
+        });
+        Task compiling = Warmup.PrepareDrawing(sprites, renderer);
         Raylib.InitWindow(width, height, "Quollo");
         if (!Raylib.IsWindowReady())
         {
+            try
+            {
+                starting.Wait();
+            }
+            catch (AggregateException)
+            {
+                // No window is the failure to report.
+            }
             Console.Error.WriteLine("Quollo: could not open a window (is a display available?)");
             return 1;
         }
         // Esc is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinSide, DesktopOptions.MinSide);
-        if (SettingsRowsOn(session, SettingsKeys.FullScreen) && options.Size is null)
+        if (fullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        FitView(session);
-        UiFont.Load(view.Scale);
+        marks.MarkWindowOpen();
+        // The device opens, and the sounds and the music are made, after the first frame.
         var audio = new SoundPlayer(log);
-        audio.Open();
         var music = new MusicPlayer(log);
-        music.Open(!audio.Silent);
+        GameSession? session = null;
         try
         {
-            session.Start();
+            session = starting.GetAwaiter().GetResult();
+            compiling.Wait();
+            FitView(session);
+            // The font is made on a worker; raylib's built-in one draws until it is ready. A
+            // screenshot waits for it, so it is the same however fast the machine is.
+            UiFont.Begin(view.Scale);
+            if (options.Screenshot is not null)
+            {
+                UiFont.Finish(wait: true);
+            }
             if (script is not null && session.Play is GamePlaySession play
                 && script.FindCellOffBoard(play.MapController.width, play.MapController.height) is string offBoard)
             {
@@ -114,11 +151,16 @@ internal sealed class GameWindow
         }
         finally
         {
-            WindowState.Remember(session.Settings, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
-                Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (session is not null)
+            {
+                WindowState.Remember(settings, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
+                    Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
             music.Dispose();
             audio.Dispose();
             UiFont.Unload();
+            atlas?.Dispose();
+            live?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -155,7 +197,16 @@ internal sealed class GameWindow
             hud.ReducedMotion = effects.ReducedMotion;
             bench?.BeginDraw();
             view.Camera = session.Camera;
+            if (session.Play is GamePlaySession board)
+            {
+                renderer.Clip.SetBoard(board.MapController.gridList, board.MapController.width, board.MapController.height);
+            }
+            else
+            {
+                renderer.Clip.Clear();
+            }
             renderer.Collect(session.Root);
+            RenderPictures(frame, session.Time);
             Raylib.BeginDrawing();
             DrawFrame(session);
             frame++;
@@ -168,14 +219,67 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             bench?.EndDraw();
             bench?.EndFrame();
+            if (frame == 1)
+            {
+                marks.MarkFirstFrame();
+                audio.Open();
+                music.Open(!audio.Silent);
+            }
+            if (UiFont.Finish(wait: false))
+            {
+                marks.MarkFontReady();
+            }
+            if (!audio.Ready)
+            {
+                audio.Update();
+                if (audio.Ready)
+                {
+                    marks.MarkSoundsReady();
+                }
+            }
             if (bench is { Done: true })
             {
                 bench.Report(Console.Out, $"level {session.Level} \"{session.Title}\", seed {options.Seed}", benchPlayer?.SwapsMade ?? 0);
+                marks.Report(Console.Out, atlas?.Rendered ?? 0, Millis(atlas?.RenderTicks ?? 0), audio.SynthesisMillis, audio.Silent, UiFont.File);
                 return 0;
             }
         }
         return 0;
     }
+
+    /// <summary>Pictures rendered a frame, at most (the one asked for first is always rendered).</summary>
+    private static readonly long PictureBudget = Stopwatch.Frequency * 3 / 1000;
+
+    /// <summary>
+    /// Renders the sprite pictures this frame asks for, then those a level is likely to need,
+    /// a few milliseconds' worth a frame; none before the first frame is shown, which draws
+    /// shape by shape. A screenshot
+    /// waits for all it shows, so it is the same however fast the machine is.
+    /// </summary>
+    private void RenderPictures(int framesDrawn, float time)
+    {
+        if (options.Shapes || (framesDrawn == 0 && options.Screenshot is null))
+        {
+            return;
+        }
+        if (atlas is null)
+        {
+            atlas = new SpriteAtlas(sprites);
+            live = new LivePictures(sprites);
+            renderer.Atlas = atlas;
+            renderer.Live = live;
+        }
+        atlas.Fit(view);
+        renderer.AskForPictures(view);
+        atlas.Render(options.Screenshot is null ? PictureBudget : long.MaxValue);
+        renderer.RenderLivePictures(view, time);
+        if (atlas.Pending == 0)
+        {
+            marks.MarkPicturesReady();
+        }
+    }
+
+    private static double Millis(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>
     /// Reads the frame's key presses from raylib's queue rather than its key states: a tap
@@ -232,6 +336,12 @@ internal sealed class GameWindow
         }
         if (bench is not null)
         {
+            // The benchmark's player joins after the first frame, which it must not delay: the
+            // board is still coming in then, with nothing to swap.
+            if (!marks.FirstFrame.HasValue)
+            {
+                return;
+            }
             // The headless player's hint swaps, with the window stepping the clock and drawing.
             if (session.Play is GamePlaySession play)
             {
@@ -431,7 +541,8 @@ internal sealed class GameWindow
         fontScaleSeen = view.Scale;
         if (fontScaleSteady >= 6)
         {
-            UiFont.Load(view.Scale);
+            // The sizes in use draw on until the new ones are made.
+            UiFont.Begin(view.Scale);
             fontScaleSteady = 0;
         }
     }

@@ -10,8 +10,13 @@ internal static class Program
     /// <summary>Bad options, values and files: the command line names what is wrong and no window opens.</summary>
     public const int ExitUsage = 2;
 
+    /// <summary>When Main began, for the start-up marks.</summary>
+    public static long MainStart { get; private set; }
+
     private static int Main(string[] args)
     {
+        MainStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        NativeHeap.KeepFreedMemory();
         DesktopOptions? options = DesktopOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -48,7 +53,7 @@ internal static class Program
         }
         GameHost.Current = host;
         var window = new GameWindow(options, log);
-        return window.Run(new GameSession(host, options.StartsOnLevel ? options.Level : null) { GoalMet = options.GoalMet }, script);
+        return window.Run(host.Settings, () => new GameSession(host, options.StartsOnLevel ? options.Level : null) { GoalMet = options.GoalMet }, script);
     }
 
     private static bool LevelExists(GameHost host, int level)

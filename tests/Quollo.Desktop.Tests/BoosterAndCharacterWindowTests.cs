@@ -43,7 +43,8 @@ public sealed class BoosterAndCharacterWindowTests : IDisposable
         // its slot left empty, and the chosen star-shaped character (yellow) below the board.
         (double r, double g, double b) item = Average(held, 222, 505, 242, 512);
         Assert.True(item.r > 200 && item.g is > 110 and < 190 && item.b < 110, $"no item under the pointer: {item}");
-        (double r, double g, double b) edge = Average(held, 186, 525, 190, 560);
+        // The outline is 5 pixels wide from x = 182 (183 with multisampling); this strip lies inside it either way.
+        (double r, double g, double b) edge = Average(held, 183, 525, 186, 560);
         Assert.True(edge.r > 150 && edge.g < 120 && edge.b < 110, $"no highlight on the target cell: {edge}");
         (double r, double g, double b) slot = Average(held, 63, 806, 83, 826);
         Assert.True(slot.r < 70 && slot.b > slot.r, $"the slot is not empty: {slot}");

@@ -9,44 +9,7 @@ public sealed class SpriteLibraryTests
     public static TheoryData<string> BoardNames() => new(AllBoardNames());
 
     /// <summary>Every name Core's board composes, from Core's own tables.</summary>
-    private static List<string> AllBoardNames()
-    {
-        var names = new List<string>
-        {
-            BoardSprites.CellBackground[0], BoardSprites.CellBackground[1],
-            BoardSprites.Ice1X, BoardSprites.Ice2X, BoardSprites.Ice3X,
-            BoardSprites.Cracker1X, BoardSprites.Cracker2X, BoardSprites.Cracker3X, BoardSprites.Honey,
-            BoardSprites.ConveyorCorner, BoardSprites.ConveyorLine, BoardSprites.PortalInlet, BoardSprites.PortalOutlet,
-            BoardSprites.Spawner,
-        };
-        foreach (BorderType border in Enum.GetValues<BorderType>())
-        {
-            names.Add(BoardSpriteNames.Border(border));
-        }
-        foreach (GridColorType colour in Enum.GetValues<GridColorType>())
-        {
-            if (colour != GridColorType.NONE)
-            {
-                names.Add(BoardSpriteNames.ColorCell(colour));
-            }
-        }
-        foreach (TileType kind in Enum.GetValues<TileType>())
-        {
-            // The six playable colours; honey is a goal name, never a piece's colour on the board.
-            for (var colour = TileColor.blue; colour <= TileColor.yellow; colour++)
-            {
-                names.Add(BoardSpriteNames.Tile(kind, colour));
-            }
-        }
-        foreach (TileModifierType modifier in Enum.GetValues<TileModifierType>())
-        {
-            if (modifier != TileModifierType.none)
-            {
-                names.Add(BoardSpriteNames.Modifier(modifier));
-            }
-        }
-        return names.Distinct().ToList();
-    }
+    private static List<string> AllBoardNames() => SpriteNames.Board();
 
     [Theory]
     [MemberData(nameof(BoardNames))]
@@ -87,5 +50,45 @@ public sealed class SpriteLibraryTests
 
         Assert.True(library.Resolve(BoardSprites.Spawner).DebugOnly);
         Assert.DoesNotContain(AllBoardNames(), n => n != BoardSprites.Spawner && library.Resolve(n).DebugOnly);
+    }
+
+    [Fact]
+    public void A_name_keeps_its_id_whichever_string_instance_brings_it()
+    {
+        var library = new SpriteLibrary();
+        string built = string.Concat("tile_match_object_", "red");
+
+        int id = library.IdOf("tile_match_object_red");
+        int other = library.IdOf(BoardSprites.Honey);
+
+        Assert.Equal(id, library.IdOf(built));
+        Assert.NotEqual(id, other);
+        Assert.Same(library.Resolve("tile_match_object_red"), library[id]);
+        Assert.Equal(2, library.Count);
+    }
+
+    [Fact]
+    public void The_names_a_level_is_expected_to_draw_are_the_boards_and_the_effects_and_all_have_drawings()
+    {
+        List<string> expected = SpriteNames.Expected();
+        var library = new SpriteLibrary();
+
+        Assert.Equal(expected.Count, expected.Distinct().Count());
+        List<string> board = AllBoardNames();
+        Assert.Equal(board, expected.Take(board.Count));
+        Assert.Contains(Quollo.Core.Pieces.Effects.EffectSprites.BombBurst, expected);
+        Assert.All(expected, name => Assert.True(library.IsKnown(name), name));
+    }
+
+    [Fact]
+    public void Core_names_include_constants_and_prefixes_over_their_tables_and_all_have_drawings()
+    {
+        List<string> names = SpriteNames.FromCore();
+        var library = new SpriteLibrary();
+
+        Assert.Contains(Quollo.Core.Engine.NoMoreMoveBottle.BottleMiddleSprite, names);
+        Assert.Contains(GoalKinds.IconPrefix + "red", names);
+        Assert.Contains(GoalKinds.IconPrefix + "coconut_2", names);
+        Assert.All(names, name => Assert.True(library.IsKnown(name), name));
     }
 }

@@ -77,7 +77,8 @@ public sealed class WindowLookTests : IDisposable
             return n;
         }
         static bool Ribbon((byte R, byte G, byte B) p) => p.R > 190 && p.G < 90 && p.B > 60 && p.B < 110;
-        static bool Dress((byte R, byte G, byte B) p) => p.R > 210 && p.G is > 60 and < 120 && p.B > 120 && p.B < 180;
+        // The dress is a bluer pink than the smoothed edges of a heart's highlight.
+        static bool Dress((byte R, byte G, byte B) p) => p.R > 210 && p.G is > 60 and < 120 && p.B is > 130 and < 180 && p.B - p.G > 35;
         static bool Booster((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 130 and < 190 && p.B < 80;
         Assert.True(Count(0.05, 0.65, 0.3, 0.77, Ribbon) > 2000, "no score ribbon at the column's foot");
         Assert.True(Count(0.0, 0.15, 0.35, 0.3, Ribbon) < 50, "the ribbon covers the goal panel");

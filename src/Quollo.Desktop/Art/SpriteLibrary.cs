@@ -4,8 +4,8 @@ using Quollo.Desktop.Rendering;
 namespace Quollo.Desktop.Art;
 
 /// <summary>
-/// Turns a sprite name into its drawing. Names are parsed once, on first sight, and the result
-/// kept, so drawing a frame only does dictionary look-ups.
+/// Turns a sprite name into its drawing. Names are parsed once, on first sight, and given a
+/// small id; drawing a frame finds the id by the name's reference and indexes arrays by it.
 /// </summary>
 internal sealed class SpriteLibrary
 {
@@ -23,8 +23,19 @@ internal sealed class SpriteLibrary
     private static readonly SpriteArt Nothing = new(_ => { });
     private static readonly SpriteArt Placeholder = new(DrawPlaceholder);
 
-    private readonly Dictionary<string, SpriteArt> cache = new(StringComparer.Ordinal);
+    // Sized so that the names of the whole game fit without the tables growing while a frame is drawn.
+    private const int Capacity = 2048;
+
+    private readonly Dictionary<string, int> idsByName = new(Capacity, StringComparer.Ordinal);
+
+    // Scene objects hand over the same string instances frame after frame (Core keeps its names
+    // in tables), so a look-up by reference finds them without hashing the text.
+    private readonly Dictionary<string, int> idsByInstance = new(Capacity, ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteArt> arts = new(Capacity);
     private readonly Action<string>? onUnknown;
+
+    /// <summary>Past this many instances the reference cache starts over, in case names are built afresh.</summary>
+    private const int MaxInstances = 8192;
 
     public SpriteLibrary(Action<string>? onUnknown = null)
     {
@@ -34,25 +45,78 @@ internal sealed class SpriteLibrary
     /// <summary>Names seen so far that have no drawing (each reported once).</summary>
     public int UnknownCount { get; private set; }
 
-    public SpriteArt Resolve(string name)
+    /// <summary>Distinct names seen so far; ids run from 0 to Count - 1.</summary>
+    public int Count => arts.Count;
+
+    public SpriteArt Resolve(string name) => arts[IdOf(name)];
+
+    /// <summary>The drawing of an id from <see cref="IdOf"/>.</summary>
+    public SpriteArt this[int id] => arts[id];
+
+    /// <summary>A small number for the name, the same for as long as the library lives.</summary>
+    public int IdOf(string name)
     {
-        if (cache.TryGetValue(name, out SpriteArt? art))
+        if (idsByInstance.TryGetValue(name, out int id))
         {
-            return art;
+            return id;
         }
-        art = Build(name);
-        if (art is null)
+        if (!idsByName.TryGetValue(name, out id))
         {
-            UnknownCount++;
-            onUnknown?.Invoke(name);
-            art = Placeholder;
+            SpriteArt? art = Build(name);
+            if (art is null)
+            {
+                UnknownCount++;
+                onUnknown?.Invoke(name);
+                art = Placeholder;
+            }
+            id = arts.Count;
+            arts.Add(art);
+            idsByName[name] = id;
         }
-        cache[name] = art;
-        return art;
+        if (idsByInstance.Count >= MaxInstances)
+        {
+            idsByInstance.Clear();
+        }
+        idsByInstance[name] = id;
+        return id;
+    }
+
+    private int[]? expectedIds;
+
+    /// <summary>
+    /// Gives ids to <see cref="SpriteNames.Expected"/> and returns them. Done once; the window does it
+    /// on a worker while it opens, before anything is drawn.
+    /// </summary>
+    public int[] Preload()
+    {
+        if (expectedIds is null)
+        {
+            List<string> expected = SpriteNames.Expected();
+            var ids = new int[expected.Count];
+            for (int i = 0; i < ids.Length; i++)
+            {
+                ids[i] = IdOf(expected[i]);
+            }
+            expectedIds = ids;
+        }
+        return expectedIds;
+    }
+
+    /// <summary>Gives ids to <see cref="SpriteNames.FromCore"/> too; it reads every static table of Core, so not while a level starts.</summary>
+    public void PreloadAll()
+    {
+        Preload();
+        foreach (string name in SpriteNames.FromCore())
+        {
+            IdOf(name);
+        }
     }
 
     /// <summary>True when the name has a drawing of its own (not the placeholder).</summary>
-    public bool IsKnown(string name) => Build(name) is not null;
+    public bool IsKnown(string name) => HasDrawing(name);
+
+    /// <summary>True when the name has a drawing of its own; parses it afresh.</summary>
+    public static bool HasDrawing(string name) => Build(name) is not null;
 
     /// <summary>The drawings of each part of the game, asked in turn for a name none of the board's prefixes claims.</summary>
     private static readonly Func<string, SpriteArt?>[] Families =

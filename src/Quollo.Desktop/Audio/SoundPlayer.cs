@@ -15,6 +15,7 @@ internal sealed class SoundPlayer : IDisposable
     private readonly DebugLog log;
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private bool deviceOpen;
+    private float volume = 1f;
 
     public SoundPlayer(DebugLog log)
     {
@@ -23,7 +24,17 @@ internal sealed class SoundPlayer : IDisposable
 
     public bool Silent => !deviceOpen;
 
-    public unsafe void Open()
+    /// <summary>The synthesized samples, made on a worker so the window need not wait for them.</summary>
+    private Task<short[][]>? synthesis;
+
+    /// <summary>Milliseconds the synthesis took on its worker, once it is done.</summary>
+    public double SynthesisMillis { get; private set; }
+
+    /// <summary>True once every sound is loaded (or there is no device to load them into).</summary>
+    public bool Ready => synthesis is null;
+
+    /// <summary>Opens the device and starts synthesizing; the sounds arrive later, through <see cref="Update"/>.</summary>
+    public void Open()
     {
         AlsaMessages.Mute();
         // raylib's own warning would repeat the line below.
@@ -36,9 +47,27 @@ internal sealed class SoundPlayer : IDisposable
             return;
         }
         deviceOpen = true;
-        foreach (string name in SoundNames.All)
+        synthesis = Task.Run(() =>
         {
-            short[] pcm = SoundSynth.Make(name)!;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            short[][] made = SoundNames.All.Select(name => SoundSynth.Make(name)!).ToArray();
+            SynthesisMillis = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return made;
+        });
+    }
+
+    /// <summary>Loads the sounds once their synthesis is done; call once a frame on the window's thread.</summary>
+    public unsafe void Update()
+    {
+        if (synthesis is not { IsCompleted: true })
+        {
+            return;
+        }
+        short[][] made = synthesis.Result;
+        synthesis = null;
+        for (int i = 0; i < made.Length; i++)
+        {
+            short[] pcm = made[i];
             fixed (short* data = pcm)
             {
                 var wave = new Wave
@@ -50,7 +79,10 @@ internal sealed class SoundPlayer : IDisposable
                     Data = data,
                 };
                 // The sound gets its own copy of the samples, so the array may move afterwards.
-                sounds[name] = Raylib.LoadSoundFromWave(wave);
+                Sound sound = Raylib.LoadSoundFromWave(wave);
+                // A volume set before the sounds were made holds for them too.
+                Raylib.SetSoundVolume(sound, volume);
+                sounds[SoundNames.All[i]] = sound;
             }
         }
     }
@@ -75,13 +107,14 @@ internal sealed class SoundPlayer : IDisposable
     /// <summary>Loudness of every effect, 0 to 1; the music has its own.</summary>
     public void SetVolume(float volume)
     {
+        this.volume = Math.Clamp(volume, 0f, 1f);
         if (!deviceOpen)
         {
             return;
         }
         foreach (Sound sound in sounds.Values)
         {
-            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundVolume(sound, this.volume);
         }
     }
 
@@ -91,6 +124,8 @@ internal sealed class SoundPlayer : IDisposable
         {
             return;
         }
+        // Sounds still being made are not waited for.
+        synthesis = null;
         foreach (Sound sound in sounds.Values)
         {
             Raylib.UnloadSound(sound);

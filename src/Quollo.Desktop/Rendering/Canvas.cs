@@ -13,11 +13,25 @@ internal sealed class Canvas
 {
     private const int CircleSegments = 36;
     private const int CornerSegments = 6;
+    private const float OutlineScale = 256f;
 
     private float tintR = 1f, tintG = 1f, tintB = 1f, tintA = 1f;
 
+    private float time;
+
     /// <summary>Fixed-time clock for idle wiggles (sparks, arrows); never game state.</summary>
-    public float Time { get; set; }
+    public float Time
+    {
+        get
+        {
+            TimeRead = true;
+            return time;
+        }
+        set => time = value;
+    }
+
+    /// <summary>Set when a drawing reads <see cref="Time"/>: it moves, so a still picture of it would be wrong.</summary>
+    public bool TimeRead { get; set; }
 
     public void SetTint(float r, float g, float b, float a)
     {
@@ -66,8 +80,17 @@ internal sealed class Canvas
     public void RoundRect(float cx, float cy, float w, float h, float roundness, Color c) =>
         Raylib.DrawRectangleRounded(new Rectangle(cx - w / 2f, cy - h / 2f, w, h), roundness, CornerSegments, Tinted(c));
 
-    public void RoundRectOutline(float cx, float cy, float w, float h, float roundness, float thick, Color c) =>
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(cx - w / 2f, cy - h / 2f, w, h), roundness, CornerSegments, thick, Tinted(c));
+    /// <summary>An outline <paramref name="thick"/> sprite units wide, centred on the rectangle's edge.</summary>
+    public void RoundRectOutline(float cx, float cy, float w, float h, float roundness, float thick, Color c)
+    {
+        // raylib draws an outline thinner than one unit as lines one pixel wide, whatever the
+        // matrix, so a hairline on screen would be half as wide in a supersampled picture;
+        // drawn in a frame scaled up, the outline has its own width at every size.
+        Push(cx, cy, 0f, 1f / OutlineScale, 1f / OutlineScale);
+        float iw = (w - thick) * OutlineScale, ih = (h - thick) * OutlineScale;
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(-iw / 2f, -ih / 2f, iw, ih), roundness, CornerSegments, thick * OutlineScale, Tinted(c));
+        Pop();
+    }
 
     public void Triangle(float ax, float ay, float bx, float by, float qx, float qy, Color c) =>
         Raylib.DrawTriangle(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(qx, qy), Tinted(c));

@@ -6,6 +6,15 @@ namespace Quollo.Desktop.Rendering;
 internal struct DrawItem
 {
     public SpritePart? Sprite;
+
+    /// <summary>The sprite's id in the sprite library.</summary>
+    public int SpriteId;
+
+    /// <summary>1 + the slot of this frame's live picture of a moving drawing; 0 for none.</summary>
+    public int LiveSlot;
+
+    /// <summary>A piece on the board: shown only over the board's cells.</summary>
+    public bool Clipped;
     public TextPart? Text;
     public int Rank;
     public int Order;

@@ -52,10 +52,19 @@ internal sealed class TextPainter
         }
     }
 
-    /// <summary>One line centred on <paramref name="centre"/>, turned by <paramref name="degrees"/> (clockwise on screen).</summary>
-    public unsafe void DrawCentred(string text, Vector2 centre, float height, float degrees, Color colour)
+    /// <summary>
+    /// One line centred on <paramref name="centre"/>, turned by <paramref name="degrees"/> (clockwise on
+    /// screen). With <paramref name="premultiplied"/> the blend mode in force is premultiplied, which
+    /// the real font's premultiplied sizes draw in, colour and all.
+    /// </summary>
+    public unsafe void DrawCentred(string text, Vector2 centre, float height, float degrees, Color colour, bool premultiplied = false)
     {
-        Font font = UiFont.For(height);
+        Font font = UiFont.For(height, premultiplied);
+        if (premultiplied)
+        {
+            float a = colour.A / 255f;
+            colour = new Color((byte)(colour.R * a + 0.5f), (byte)(colour.G * a + 0.5f), (byte)(colour.B * a + 0.5f), colour.A);
+        }
         float spacing = UiFont.Spacing(font, height);
         fixed (byte* p = bytes.Get(text))
         {

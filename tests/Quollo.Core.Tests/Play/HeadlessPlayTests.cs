@@ -11,6 +11,32 @@ namespace Quollo.Core.Tests.Play;
 public class HeadlessPlayTests
 {
     [Theory]
+    [InlineData(8)] // orders: customers sit and wait
+    [InlineData(13)] // popsicles under ice
+    [InlineData(9)] // crackers
+    public void A_shipped_level_at_rest_allocates_nothing_frame_after_frame(int level)
+    {
+        HeadlessPlay play = HeadlessPlay.Start(level, new HeadlessPlayOptions { Seed = 8 });
+        Assert.True(play.RunUntilSettled());
+        // Past the entrance, the character's arrival and the hint's time-out.
+        for (int i = 0; i < 900; i++)
+        {
+            play.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1200; i++)
+        {
+            play.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(play.IsResting);
+        Assert.NotNull(play.Hint);
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(1, 5)] // the tutorial: only its corner can be touched
     [InlineData(2, 7)] // holes
     [InlineData(8, 8)] // holes, ice, crackers, honey and colour cells
