@@ -549,9 +549,11 @@ internal sealed class GameWindow
 
     private void DrawFrame(GameSession session)
     {
-        // Outside the view the backdrop goes on, a shade darker, instead of black bars.
+        // Outside the view the screen's own backdrop goes on; where it has none, a shade darker
+        // gradient than the view's instead of black bars.
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
             Palette.Mix(Palette.ViewTop, Palette.Letterbox, 0.45f), Palette.Mix(Palette.ViewBottom, Palette.Letterbox, 0.45f));
+        renderer.DrawSides(view, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), session.Time);
         int x = (int)view.ViewportX, y = (int)view.ViewportY;
         int w = (int)MathF.Ceiling(view.ViewportWidth), h = (int)MathF.Ceiling(view.ViewportHeight);
         Raylib.BeginScissorMode(x, y, w, h);

@@ -10,7 +10,7 @@ namespace Quollo.Desktop.Rendering;
 /// Draws a scene tree: collects the visible sprite and text parts of active objects, sorts
 /// them back to front and draws each at its world transform. Reads the tree, never changes it.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed partial class SceneRenderer
 {
     // List.Sort with an IComparer wraps it in a new delegate on every call; this one is made once.
     private static readonly Comparison<DrawItem> ByDrawOrder = DrawOrder.Instance.Compare;
@@ -213,40 +213,7 @@ internal sealed class SceneRenderer
             DrawItem item = items[i];
             if (item.Sprite is not null)
             {
-                SpriteArt art = sprites[item.SpriteId];
-                if (art.DebugOnly && !DebugView)
-                {
-                    continue;
-                }
-                Picture picture = default;
-                PictureState state = Atlas?.TryGet(item.SpriteId, PixelsPerUnit(view, item), out picture) ?? PictureState.Missing;
-                if (state == PictureState.Empty)
-                {
-                    continue;
-                }
-                if (state == PictureState.Live && item.LiveSlot > 0 && Live is not null)
-                {
-                    picture = Live[item.LiveSlot - 1];
-                    state = PictureState.Ready;
-                }
-                bool ready = state == PictureState.Ready;
-                if (ready != premultiplied)
-                {
-                    SetPremultiplied(ready);
-                    premultiplied = ready;
-                }
-                if (item.Clipped && Clip.Container is not null)
-                {
-                    DrawClipped(view, item, art, ready, picture);
-                }
-                else if (ready)
-                {
-                    PictureQuads.Draw(view, item, picture);
-                }
-                else
-                {
-                    DrawSprite(view, item, item.Sprite, art);
-                }
+                DrawSpriteItem(view, item, ref premultiplied);
             }
             else if (item.Text is not null)
             {
@@ -266,6 +233,45 @@ internal sealed class SceneRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One sprite, from its picture when that is ready, else shape by shape.</summary>
+    private void DrawSpriteItem(WorldView view, in DrawItem item, ref bool premultiplied)
+    {
+        SpriteArt art = sprites[item.SpriteId];
+        if (art.DebugOnly && !DebugView)
+        {
+            return;
+        }
+        Picture picture = default;
+        PictureState state = Atlas?.TryGet(item.SpriteId, PixelsPerUnit(view, item), out picture) ?? PictureState.Missing;
+        if (state == PictureState.Empty)
+        {
+            return;
+        }
+        if (state == PictureState.Live && item.LiveSlot > 0 && Live is not null)
+        {
+            picture = Live[item.LiveSlot - 1];
+            state = PictureState.Ready;
+        }
+        bool ready = state == PictureState.Ready;
+        if (ready != premultiplied)
+        {
+            SetPremultiplied(ready);
+            premultiplied = ready;
+        }
+        if (item.Clipped && Clip.Container is not null)
+        {
+            DrawClipped(view, item, art, ready, picture);
+        }
+        else if (ready)
+        {
+            PictureQuads.Draw(view, item, picture);
+        }
+        else
+        {
+            DrawSprite(view, item, item.Sprite!, art);
+        }
     }
 
     private static void SetPremultiplied(bool on)
