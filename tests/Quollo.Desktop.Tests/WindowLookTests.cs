@@ -57,6 +57,27 @@ public sealed class WindowLookTests : IDisposable
     }
 
     [WindowFact]
+    public void Home_in_a_landscape_window_carries_its_sky_and_grass_to_both_sides_and_a_panel_shades_them()
+    {
+        PngImage home = Run("home-landscape", "", 40, "--size", "1280x720");
+        // The settings panel opens over home: Down shows the focus on Play, Down moves it to the
+        // gift, Left to the settings, Enter opens them.
+        PngImage panel = Run("home-landscape-panel", "0.3 key Down\n0.4 key Down\n0.5 key Left\n0.6 key Enter\n", 90, "--size", "1280x720");
+
+        Assert.Equal((1280, 720), (home.Width, home.Height));
+        // The column is 405 pixels wide in the middle; both sides are outside it.
+        foreach ((double left, double right) in ((double, double)[])[(0.02, 0.3), (0.7, 0.98)])
+        {
+            (double r, double g, double b) sky = home.AverageOfFractions(left, 0.3, right, 0.4);
+            Assert.True(sky.b > 200 && sky.g > 160 && sky.r < sky.b, $"no sky beside home at {left:P0}: {sky}");
+            (double r, double g, double b) grass = home.AverageOfFractions(left, 0.7, right, 0.8);
+            Assert.True(grass.g > grass.r + 40 && grass.g > grass.b + 40, $"no grass beside home at {left:P0}: {grass}");
+            (double r, double g, double b) shaded = panel.AverageOfFractions(left, 0.3, right, 0.4);
+            Assert.True(shaded.b < sky.b * 0.6, $"the panel's shade leaves the side at {left:P0} bright: {shaded} against {sky}");
+        }
+    }
+
+    [WindowFact]
     public void A_landscape_win_shows_the_ribbon_and_the_dancer_in_the_column_under_the_raised_boosters()
     {
         // The tutorial's guided swap wins with --goal-met; by 15 s the ribbon counts and the girl dances.
