@@ -73,7 +73,8 @@ public sealed class WindowLookTests : IDisposable
             (double r, double g, double b) grass = home.AverageOfFractions(left, 0.7, right, 0.8);
             Assert.True(grass.g > grass.r + 40 && grass.g > grass.b + 40, $"no grass beside home at {left:P0}: {grass}");
             (double r, double g, double b) shaded = panel.AverageOfFractions(left, 0.3, right, 0.4);
-            Assert.True(shaded.b < sky.b * 0.6, $"the panel's shade leaves the side at {left:P0} bright: {shaded} against {sky}");
+            // Darkened, yet still the sky rather than the plain bar.
+            Assert.True(shaded.b < sky.b * 0.6 && shaded.b > sky.b * 0.35, $"the side at {left:P0} is not the shaded sky: {shaded} against {sky}");
         }
     }
 
