@@ -323,8 +323,9 @@ public sealed partial class BossScript : IBossAttack
         for (int i = 0; i < BOSSES; i++)
         {
             SceneObject figure = root.CreateChild("Boss" + i);
-            figure.LocalPosition = new Vector3(-1.75f, 0.02f, 0f);
-            figure.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+            // Low and small enough that the horns stay clear of the help button above.
+            figure.LocalPosition = new Vector3(-1.75f, -0.12f, 0f);
+            figure.LocalScale = new Vector3(0.96f, 0.96f, 1f);
             _ = new GoalCharacter(figure, FigureSpritePrefix + i + "_", IDLE_TUNG_VAT_CAN, 2, host.Clock);
             figure.Active = false;
             figures.Add(figure);

@@ -48,7 +48,7 @@ public sealed class CharacterScript
         timeWin = figure.Skeleton.Duration(WinAnimation);
 
         Bg_item = sceneObject.CreateChild("Bubble");
-        Bg_item.LocalPosition = new Vector3(0.5f, 0.22f, 0f);
+        Bg_item.LocalPosition = new Vector3(0.42f, 0.22f, 0f);
         Bg_item.LocalScale = new Vector3(0.62f, 0.62f, 1f);
         Bg_item.AddSprite(BubbleSprite, SortingLayers.Ui, 3);
         Bg_item.Active = false;

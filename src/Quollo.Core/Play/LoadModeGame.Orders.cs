@@ -405,11 +405,13 @@ public sealed partial class LoadModeGame
             orderPanel.LocalPosition = new Vector3(0f, TOP_PANEL_Y, 0f);
             SceneObject counter = orderPanel.CreateChild("GoalCounter");
             goalCounter = counter;
-            counter.LocalPosition = new Vector3(2.42f, 0.1f, 0f);
-            counter.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            // A little smaller than the glasses' scale, and with its right edge where the panel
+            // ends, so the third seat's order bubble clears it.
+            counter.LocalPosition = new Vector3(2.44f, 0.1f, 0f);
+            counter.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             counter.AddSprite(CounterSprite, SortingLayers.Ui, 1);
             SceneObject count = orderPanel.CreateChild("GoalCount");
-            count.LocalPosition = new Vector3(2.42f, -0.38f, 0f);
+            count.LocalPosition = new Vector3(2.44f, -0.38f, 0f);
             txtgoal = count.AddText("", 0.4f);
             txtgoal.SortingOrder = 3;
             for (int seat = 0; seat < SEATS; seat++)
