@@ -58,15 +58,19 @@ public static class BoardEffect
         Burst(at, EffectSprites.BombRainbowBurst, RAINBOW_BURST_TIME, 45f, RainbowBurstScale);
 
     /// <summary>Grows from nothing to <paramref name="scale"/> while fading out over <paramref name="time"/>, then goes.</summary>
-    private static SceneObject? Burst(Grid at, string sprite, float time, float degrees, float scale)
+    private static SceneObject? Burst(Grid at, string sprite, float time, float degrees, float scale) =>
+        Burst(at, "Burst", sprite, time, degrees, Vector3.Zero, scale);
+
+    /// <summary>Grows from <paramref name="from"/> to <paramref name="scale"/> while fading out over <paramref name="time"/>, then goes.</summary>
+    internal static SceneObject? Burst(Grid at, string name, string sprite, float time, float degrees, Vector3 from, float scale)
     {
-        SceneObject? effect = Create(at, "Burst", sprite);
+        SceneObject? effect = Create(at, name, sprite);
         if (effect is null)
         {
             return null;
         }
         effect.LocalRotation = degrees;
-        effect.LocalScale = Vector3.Zero;
+        effect.LocalScale = from;
         TweenRunner tweens = at.Host.Tweens;
         tweens.Scale(effect, new Vector3(scale, scale, 1f), time).SetEase(Ease.OutQuad);
         tweens.Fade(effect, 0f, time).SetEase(Ease.InQuad).OnComplete(effect.Destroy);
@@ -74,7 +78,7 @@ public static class BoardEffect
     }
 
     /// <summary>On the board, over the pieces, centred on the cell; none for a cell that is on no board.</summary>
-    private static SceneObject? Create(Grid cell, string name, string sprite)
+    internal static SceneObject? Create(Grid cell, string name, string sprite)
     {
         if (cell.sceneObject.Parent is not SceneObject board)
         {

@@ -22,6 +22,8 @@ public static class ObstacleEffect
     /// <summary>The colour sugar's ring grows from a tenth to three times its size over this time.</summary>
     public const float COLOUR_SUGAR_TIME = 1f;
 
+    private const string EffectName = "ObstacleEffect";
+
     private const float SugarBurstTime = 0.3f;
     private const float CageBreakTime = 0.3f;
     private const float StarsTime = 0.4f;
@@ -48,28 +50,8 @@ public static class ObstacleEffect
     /// <summary>The sparkle over a piece on a colour cell.</summary>
     public static void Stars(Grid at) => Burst(at, StarsSprite, StarsTime, 0.6f, 1.2f);
 
-    private static void Burst(Grid at, string sprite, float time, float from, float to)
-    {
-        if (Create(at, sprite) is not SceneObject effect)
-        {
-            return;
-        }
-        effect.LocalScale = new Vector3(from, from, 1f);
-        TweenRunner tweens = at.Host.Tweens;
-        tweens.Scale(effect, new Vector3(to, to, 1f), time).SetEase(Ease.OutQuad);
-        tweens.Fade(effect, 0f, time).SetEase(Ease.InQuad).OnComplete(effect.Destroy);
-    }
+    private static void Burst(Grid at, string sprite, float time, float from, float to) =>
+        BoardEffect.Burst(at, EffectName, sprite, time, 0f, new Vector3(from, from, 1f), to);
 
-    /// <summary>On the board, over the pieces, centred on the cell; none for a cell that is on no board.</summary>
-    private static SceneObject? Create(Grid cell, string sprite)
-    {
-        if (cell.sceneObject.Parent is not SceneObject board)
-        {
-            return null;
-        }
-        SceneObject effect = board.CreateChild("ObstacleEffect");
-        effect.LocalPosition = cell.sceneObject.LocalPosition;
-        effect.AddSprite(sprite, SortingLayers.Effect, 0);
-        return effect;
-    }
+    private static SceneObject? Create(Grid cell, string sprite) => BoardEffect.Create(cell, EffectName, sprite);
 }
