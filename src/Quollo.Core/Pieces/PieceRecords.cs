@@ -22,14 +22,19 @@ internal static class PieceRecords
         PieceBehaviour sugar = PieceBehaviours.Of(TileType.sugar);
         sugar.Refresh = Sugar.UpdateGraphic;
         sugar.HandleEffect = Sugar.HandleEffectYollowData;
-        PieceBehaviours.Of(TileModifierType.watermelon_O).ClearGroup = Sugar.ClearGroup;
-        PieceBehaviours.Of(TileModifierType.watermelon_I).ClearGroup = Sugar.ClearGroup;
+        foreach (TileModifierType part in (ReadOnlySpan<TileModifierType>)[TileModifierType.watermelon_O, TileModifierType.watermelon_I])
+        {
+            PieceBehaviours.Of(part).ClearGroup = Sugar.ClearGroup;
+        }
         PieceBehaviours.Of(TileType.muffin).HandleEffect = Muffin.HandleEffectYollowData;
         PieceBehaviours.Of(TileType.cow).Activate = Cow.Activate;
         PieceBehaviours.Of(TileType.fountain).OnUpgrade = Fountain.OnUpgrade;
-        PieceBehaviours.Of(TileType.yogurt_cup).OnClear = Yogurt.OnClear;
-        PieceBehaviours.Of(TileType.yogurt_cup).OnTurnEnded = Yogurt.OnTurnEnded;
-        PieceBehaviours.Of(TileType.yogurt).OnClear = Yogurt.OnClear;
-        PieceBehaviours.Of(TileType.yogurt).OnTurnEnded = Yogurt.OnTurnEnded;
+        // The cup and the yogurt it spread answer alike: a hit or clear on either stops the turn's spread, and either spreads.
+        foreach (TileType kind in (ReadOnlySpan<TileType>)[TileType.yogurt_cup, TileType.yogurt])
+        {
+            PieceBehaviour yogurt = PieceBehaviours.Of(kind);
+            yogurt.OnClear = Yogurt.OnClear;
+            yogurt.OnTurnEnded = Yogurt.OnTurnEnded;
+        }
     }
 }
