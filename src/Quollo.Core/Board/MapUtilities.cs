@@ -187,9 +187,14 @@ public static class MapUtilities
     /// An outlet is fed from its inlet, not from the cell above it, and its run goes on at the
     /// inlet: the cells above it would belong to no run and never be refilled, so they start one.
     /// </summary>
-    private static bool IsPairedOutlet(Grid cell) =>
+    private static bool IsPairedOutlet(Grid cell) => GetPairedInlet(cell) is not null;
+
+    /// <summary>The inlet cell a paired outlet is fed from; none for any other cell.</summary>
+    public static Grid? GetPairedInlet(Grid cell) =>
         cell.gridData.gridStaticType == GridStaticType.PORTAL_GRID
-        && cell.portal is { portalType: PortalType.OUTLET, portalMatched.grid: not null };
+        && cell.portal is { portalType: PortalType.OUTLET, portalMatched.grid: Grid inletCell }
+            ? inletCell
+            : null;
 
     private static bool IsExcepted(Grid cell, IReadOnlyList<Grid?>? exceptList)
     {

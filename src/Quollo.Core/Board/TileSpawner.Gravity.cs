@@ -60,7 +60,7 @@ public sealed partial class TileSpawner
         Grid? outlet = null;
         Grid? inlet = null;
         Grid? current;
-        if (GetPairedInlet(rootGrid) is Grid rootInlet)
+        if (MapUtilities.GetPairedInlet(rootGrid) is Grid rootInlet)
         {
             outlet = rootGrid;
             inlet = rootInlet;
@@ -80,7 +80,7 @@ public sealed partial class TileSpawner
                 source = current;
                 break;
             }
-            if (GetPairedInlet(current) is Grid nextInlet)
+            if (MapUtilities.GetPairedInlet(current) is Grid nextInlet)
             {
                 // The portal nearest the piece is the one it falls into first.
                 outlet = current;
@@ -164,7 +164,7 @@ public sealed partial class TileSpawner
     /// </summary>
     private bool FeedsFrom(Grid cell, Grid source, Direction up)
     {
-        Grid? current = GetPairedInlet(cell) ?? cell.GetGridInDir(up);
+        Grid? current = MapUtilities.GetPairedInlet(cell) ?? cell.GetGridInDir(up);
         // Bounded by the board, so a portal loop in a broken file cannot hang the pass.
         for (int guard = mapController?.gridList.Count ?? 0; current is not null && current != cell && !current.isBottom && guard >= 0; guard--)
         {
@@ -172,20 +172,13 @@ public sealed partial class TileSpawner
             {
                 return true;
             }
-            current = GetPairedInlet(current) ?? current.GetGridInDir(up);
+            current = MapUtilities.GetPairedInlet(current) ?? current.GetGridInDir(up);
         }
         return false;
     }
 
     /// <summary>A piece a pass may move: it falls, and it is neither moving nor clearing.</summary>
     private static bool CanFall(Tile piece) => piece.isDroppable && !piece.isMoving && !piece.isOnClearingProcess;
-
-    /// <summary>The inlet cell a paired outlet is fed from; none for any other cell.</summary>
-    private static Grid? GetPairedInlet(Grid cell) =>
-        cell.gridData.gridStaticType == GridStaticType.PORTAL_GRID
-        && cell.portal is { portalType: PortalType.OUTLET, portalMatched.grid: Grid inletCell }
-            ? inletCell
-            : null;
 
     /// <summary>Something in the column from the cell down is still on its way, so a slide would cut in.</summary>
     private static bool IsStillFalling(Grid cell, Direction direction)

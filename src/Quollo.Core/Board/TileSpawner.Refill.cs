@@ -61,14 +61,14 @@ public sealed partial class TileSpawner
         int o = -1;
         for (int i = size - 2; i >= f; i--)
         {
-            if (GetPairedInlet(group[i]) is not null)
+            if (MapUtilities.GetPairedInlet(group[i]) is not null)
             {
                 o = i;
                 break;
             }
         }
         Grid? outlet = o >= 0 ? group[o] : null;
-        Grid? inlet = outlet is null ? null : GetPairedInlet(outlet);
+        Grid? inlet = outlet is null ? null : MapUtilities.GetPairedInlet(outlet);
         float factor = Grid.GetDropTimeModifierWithDirection(direction);
         int spawnerRow = spawner.gridPosition.Row;
         int made = 0;
@@ -131,7 +131,7 @@ public sealed partial class TileSpawner
         Grid current = rootGrid;
         while (group.Count <= limit)
         {
-            Grid? next = GetPairedInlet(current) ?? current.GetGridInDir(up);
+            Grid? next = MapUtilities.GetPairedInlet(current) ?? current.GetGridInDir(up);
             if (next is null || next == rootGrid || next.isBottom)
             {
                 return;
