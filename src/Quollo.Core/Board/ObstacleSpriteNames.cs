@@ -20,10 +20,10 @@ public static class ObstacleSpriteNames
 
     public const string CowSmile = BoardSprites.TilePrefix + "cow_smile";
 
-    private static readonly string[] SugarStages = Stages(TileType.sugar);
-    private static readonly string[] MuffinStages = Stages(TileType.muffin);
+    private static readonly string[] SugarStages = Stages(BoardSprites.TilePrefix + TileNames.Name(TileType.sugar));
+    private static readonly string[] MuffinStages = Stages(BoardSprites.TilePrefix + TileNames.Name(TileType.muffin));
     private static readonly string[][] FountainStages = BuildFountainStages();
-    private static readonly string[] WatermelonStages = BuildWatermelonStages();
+    private static readonly string[] WatermelonStages = Stages(BoardSprites.ModifierPrefix + TileNames.Name(TileModifierType.watermelon_O));
     private static readonly string[] FiveRings = Rings(5);
     private static readonly string[] SixRings = Rings(6);
 
@@ -71,7 +71,7 @@ public static class ObstacleSpriteNames
             case TileModifierType.watermelon_I:
                 return "";
             case TileModifierType.color when tile.sugar_scr is sugarColor ring:
-                return (ring.piece_sugar.Length == 6 ? SixRings : FiveRings)[ring.Shown & 63];
+                return Ring(ring.piece_sugar.Length, ring.Shown);
             default:
                 return null;
         }
@@ -91,12 +91,13 @@ public static class ObstacleSpriteNames
     /// <summary>"modifier_color_" + segments + "_" + the lit segments as a bit mask.</summary>
     public static string Ring(int segments, int shown) => (segments == 6 ? SixRings : FiveRings)[shown & 63];
 
-    private static string[] Stages(TileType kind)
+    /// <summary>The picture's name with the stage mark and each stage from 0.</summary>
+    private static string[] Stages(string name)
     {
         var names = new string[STAGES];
         for (int i = 0; i < STAGES; i++)
         {
-            names[i] = BoardSprites.TilePrefix + TileNames.Name(kind) + StageMark + i;
+            names[i] = name + StageMark + i;
         }
         return names;
     }
@@ -113,16 +114,6 @@ public static class ObstacleSpriteNames
                 byStage[s - 1] = BoardSprites.TilePrefix + TileNames.Name(TileType.fountain) + "_" + TileNames.Name(color) + StageMark + s;
             }
             names[(int)color] = byStage;
-        }
-        return names;
-    }
-
-    private static string[] BuildWatermelonStages()
-    {
-        var names = new string[STAGES];
-        for (int i = 0; i < STAGES; i++)
-        {
-            names[i] = BoardSprites.ModifierPrefix + TileNames.Name(TileModifierType.watermelon_O) + StageMark + i;
         }
         return names;
     }
