@@ -60,14 +60,13 @@ public static class Fountain
         }
         else
         {
-            UpdateGraphic(tile, true);
+            UpdateGraphic(tile);
         }
     }
 
     /// <summary>The bush pulses once and fades into the picture of its stage; it ignores hits until it is back at full strength.</summary>
-    public static void UpdateGraphic(Tile tile, bool isAnimation)
+    public static void UpdateGraphic(Tile tile)
     {
-        _ = isAnimation;
         tile.isTransforming = true;
         TweenRunner tweens = tile.Host.Tweens;
         tweens.Scale(tile.sceneObject, PulseScale, PULSE_TIME);
@@ -90,7 +89,7 @@ public static class Fountain
         bush.isTransforming = true;
         game?.AddInterceptor();
         bush.tileData.data = 1;
-        UpdateGraphic(bush, true);
+        UpdateGraphic(bush);
         gridTransformList.Clear();
         GameClock clock = board.Host.Clock;
         clock.After(THROW_DELAY, () => Throw(board, grid, bush));

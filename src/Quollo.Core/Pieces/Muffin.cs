@@ -9,9 +9,6 @@ public static class Muffin
 
     private const float ShrinkTime = 0.2f;
 
-    /// <summary>Back to full size, drawn for the bites still left.</summary>
-    public static void UpdateGraphic(Tile tile) => tile.UpdateTileDisplay(null);
-
     /// <summary>The muffin's clear: it shrinks away and counts for the goals at once.</summary>
     public static void HandleEffectYollowData(Tile tile)
     {
