@@ -111,6 +111,13 @@ public sealed partial class TipController
         }
     }
 
+    /// <summary>The two pieces trade cells; the wait returned lets them arrive before the next step.</summary>
+    private WaitForSeconds SwapAndSettle(int c1, int r1, int c2, int r2)
+    {
+        Swap(c1, r1, c2, r2);
+        return Wait.Seconds(MoveTime + 0.1f);
+    }
+
     /// <summary>The pieces at the given cells (column, row pairs) clear.</summary>
     private void Clear(params (int Column, int Row)[] cells)
     {

@@ -46,8 +46,7 @@ public sealed partial class TipController
     {
         Lay("g b r", "r y r", "r r b");
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 2, 1);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 2, 1);
         Vector3 square = (At(0, 0) + At(1, 1)) / 2f;
         Clear((0, 0), (1, 0), (0, 1), (1, 1));
         SceneObject rocket = Make("Rocket", Rocket.RocketSpritePrefix + "red", EffectOrder, square, CellSize * 0.8f);
@@ -65,8 +64,7 @@ public sealed partial class TipController
         Lay("b y p", "p g b", "g b g");
         SceneObject[] crackers = [Layer(0, 0, BoardSprites.Cracker1X), Layer(1, 0, BoardSprites.Cracker1X), Layer(2, 0, BoardSprites.Cracker1X)];
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(0);
         for (int c = 0; c < 3; c++)
         {
@@ -83,8 +81,7 @@ public sealed partial class TipController
         Become(Piece(0, 1), BoardSpriteNames.Tile(TileType.row_breaker, TileColor.blue));
         Become(Piece(1, 1), BoardSpriteNames.Tile(TileType.column_breaker, TileColor.green));
         yield return Wait.Seconds(Beat);
-        Swap(0, 1, 1, 1);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(0, 1, 1, 1);
         Pulse(Piece(1, 1));
         Pulse(Piece(0, 1));
         yield return Wait.Seconds(0.3f);
@@ -100,8 +97,7 @@ public sealed partial class TipController
         SceneObject popsicle = Layer(1, 0, PopsicleController.SquareSprite, UnderOrder);
         SceneObject[] ice = [Layer(0, 0, Ice), Layer(1, 0, Ice), Layer(2, 0, Ice)];
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(0);
         foreach (SceneObject layer in ice)
         {
@@ -119,8 +115,7 @@ public sealed partial class TipController
     {
         Lay($"b {served} y", "r b r", "g r g");
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(1);
         SceneObject item = Piece(1, 2);
         Pulse(item);
@@ -143,8 +138,7 @@ public sealed partial class TipController
                 yield return Wait.Seconds(0.5f);
             }
             yield return Wait.Seconds(Beat * 0.6f);
-            Swap(1, 1, 1, 0);
-            yield return Wait.Seconds(MoveTime + 0.1f);
+            yield return SwapAndSettle(1, 1, 1, 0);
             ClearRow(1);
             Pulse(Piece(1, 2));
             yield return Wait.Seconds(0.4f);
@@ -164,8 +158,7 @@ public sealed partial class TipController
     {
         Lay("p y g", "B B y", "g p B");
         yield return Wait.Seconds(Beat);
-        Swap(2, 1, 2, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(2, 1, 2, 0);
         ClearRow(1);
         SceneObject[] honey = [Layer(0, 1, BoardSprites.Honey), Layer(1, 1, BoardSprites.Honey), Layer(2, 1, BoardSprites.Honey)];
         foreach (SceneObject h in honey)
@@ -176,8 +169,7 @@ public sealed partial class TipController
         DropRow(1, "r p r");
         DropRow(0, "g r y");
         yield return Wait.Seconds(0.5f + Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(1);
         foreach (SceneObject h in honey)
         {
@@ -192,8 +184,7 @@ public sealed partial class TipController
         Lay("b y p", "r r b", "g p r");
         SceneObject cage = Layer(1, 1, BoardSpriteNames.Modifier(TileModifierType.ice_cage), CoverOrder);
         yield return Wait.Seconds(Beat);
-        Swap(2, 1, 2, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(2, 1, 2, 0);
         Clear((0, 1), (2, 1));
         Pop(cage);
         Pulse(Piece(1, 1));
@@ -205,8 +196,7 @@ public sealed partial class TipController
     {
         Lay("b K y", "r b r", "g r g");
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(1);
         SceneObject coconut = Piece(1, 2);
         Become(coconut, BoardSpriteNames.Tile(TileType.coconut_2, TileColor.blue));
@@ -221,8 +211,7 @@ public sealed partial class TipController
     {
         Lay("b I y", "r b r", "g r g");
         yield return Wait.Seconds(Beat);
-        Swap(1, 1, 1, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(1, 1, 1, 0);
         ClearRow(1);
         Become(Piece(1, 2), PieceSprite('r'));
         yield return Wait.Seconds(0.6f);
@@ -239,8 +228,7 @@ public sealed partial class TipController
         Remove(pieces[1, 2]);
         pieces[1, 2] = spread;
         yield return Wait.Seconds(Beat);
-        Swap(2, 1, 2, 0);
-        yield return Wait.Seconds(MoveTime + 0.1f);
+        yield return SwapAndSettle(2, 1, 2, 0);
         ClearRow(1);
         Clear((0, 2), (1, 2));
         yield return Wait.Seconds(0.5f);
@@ -265,8 +253,7 @@ public sealed partial class TipController
                 yield return Wait.Seconds(0.5f);
             }
             yield return Wait.Seconds(Beat * 0.6f);
-            Swap(1, 1, 1, 0);
-            yield return Wait.Seconds(MoveTime + 0.1f);
+            yield return SwapAndSettle(1, 1, 1, 0);
             ClearRow(1);
             Pulse(Piece(1, 2));
             yield return Wait.Seconds(0.4f);

@@ -205,17 +205,13 @@ public sealed class GameClock
                 updater.Cancel();
             }
         }
-        var calls = new List<ScheduledCall>();
+        // The pending calls come as a copy, so each can be cancelled as it is met.
         foreach (ScheduledCall call in Timers.Pending)
         {
             if (Equals(call.Owner, owner))
             {
-                calls.Add(call);
+                call.Cancel();
             }
-        }
-        foreach (ScheduledCall call in calls)
-        {
-            call.Cancel();
         }
         if (!updating)
         {

@@ -18,7 +18,8 @@ internal sealed class TimerQueue
     /// <summary>Deadline of the first call; the queue must not be empty.</summary>
     public double FirstDeadline => heap[0].Deadline;
 
-    public IEnumerable<ScheduledCall> Pending
+    /// <summary>A copy of the pending calls, in no particular order; the queue may change while it is read.</summary>
+    public ScheduledCall[] Pending
     {
         get
         {

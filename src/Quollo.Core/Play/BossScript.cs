@@ -309,7 +309,7 @@ public sealed partial class BossScript : IBossAttack
         tweens.KillAll(figure);
         figure.LocalPosition = figureHome;
         // Reduced motion keeps the shake's tween and its timing, only without the swing.
-        float swing = host.Settings.ReadInt(SettingsKeys.ReducedMotion) == 1 ? 0f : SHAKE_X;
+        float swing = SettingsRows.IsOn(host.Settings, SettingsKeys.ReducedMotion) ? 0f : SHAKE_X;
         tweens.MoveLocal(figure, figureHome + new Vector3(swing, 0f, 0f), SHAKE_TIME)
             .SetLoops(4, LoopType.PingPong)
             .OnComplete(() => figure.LocalPosition = figureHome);
