@@ -125,22 +125,15 @@ public sealed class BoosterAndCharacterWindowTests : IDisposable
 
     private PngImage Run(string name, string script, int frames, params string[] extra)
     {
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        Assert.Equal(0, run.ExitCode);
-        scenes = [.. run.Output.Split('\n').Where(l => l.StartsWith("Load scene ", StringComparison.Ordinal)).Select(l => l["Load scene ".Length..].Trim())];
+        scenes = ScriptedRun.Scenes(run.Output);
         string keep = Environment.GetEnvironmentVariable("QUOLLO_KEEP_SHOTS") ?? "";
         if (keep.Length > 0)
         {
-            File.Copy(shot, Path.Combine(keep, name + ".png"), overwrite: true);
+            File.Copy(Path.Combine(scratch, name + ".png"), Path.Combine(keep, name + ".png"), overwrite: true);
         }
-        return PngImage.Read(shot);
+        return shot;
     }
 
     private static (double R, double G, double B) Average(PngImage image, int left, int top, int right, int bottom)

@@ -125,16 +125,9 @@ public sealed class VillageWindowTests : IDisposable
                 File.Delete(file);
             }
         }
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        Assert.Equal(0, run.ExitCode);
-        return PngImage.Read(shot);
+        return shot;
     }
 
     private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;
