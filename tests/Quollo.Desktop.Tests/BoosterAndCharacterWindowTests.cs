@@ -8,22 +8,16 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The boosters beside the board, their purchase dialog and the character screen, reached in the window by scripted clicks and keys.</summary>
-public sealed class BoosterAndCharacterWindowTests : IDisposable
+public sealed class BoosterAndCharacterWindowTests : ScratchFolderTests
 {
     // Items rest at world (-2.05, -3.5), (-1.15, -3.5), (-0.25, -3.5): pixels (73, 816), (160, 816), (246, 816).
     private const string RowItem = "73 816";
     private const string BreakerItem = "246 816";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-boosters-window-" + Guid.NewGuid().ToString("N"));
-
     public BoosterAndCharacterWindowTests(ITestOutputHelper output)
+        : base(output, "boosters-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames() => new([.. BoosterSprites.All, .. CharacterSprites.All, "character_pear_ee5c7e_bow", "character_blue_star_ffd23c_antennae"]);
 

@@ -6,18 +6,12 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The home screen, the daily gift and the level map in the built game's window, reached by scripted keys and clicks.</summary>
-public sealed class ProgressWindowTests : IDisposable
+public sealed class ProgressWindowTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-progress-window-" + Guid.NewGuid().ToString("N"));
-
     public ProgressWindowTests(ITestOutputHelper output)
+        : base(output, "progress-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames() => new([.. ProgressSprites.All, Core.Play.ButtonFocus.RingSprite]);
 

@@ -7,22 +7,17 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The village, its wheel and a raid in the built game's window, reached from home by scripted clicks and keys.</summary>
-public sealed class VillageWindowTests : IDisposable
+public sealed class VillageWindowTests : ScratchFolderTests
 {
     // Home's Village button sits at world (-1.75, 4.4): pixel (102, 58) of the 540x960 window.
     private const string ToVillage = "0.5 BEGIN px 102 58\n0.55 END px 102 58\n";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-village-window-" + Guid.NewGuid().ToString("N"));
     private string lastOutput = "";
 
     public VillageWindowTests(ITestOutputHelper output)
+        : base(output, "village-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames()
     {

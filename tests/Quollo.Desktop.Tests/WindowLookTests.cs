@@ -8,19 +8,14 @@ namespace Quollo.Desktop.Tests;
 /// The level screen laid out for portrait and landscape windows, the window's size between runs,
 /// and the settings of the pause dialog and the home panel, each reached by scripted clicks.
 /// </summary>
-public sealed class WindowLookTests : IDisposable
+public sealed class WindowLookTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
     private string lastOutput = "";
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-look-" + Guid.NewGuid().ToString("N"));
 
     public WindowLookTests(ITestOutputHelper output)
+        : base(output, "look")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void A_portrait_window_shows_the_column_with_the_badge_above_the_board()
