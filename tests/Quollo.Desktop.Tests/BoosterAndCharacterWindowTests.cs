@@ -8,22 +8,16 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The boosters beside the board, their purchase dialog and the character screen, reached in the window by scripted clicks and keys.</summary>
-public sealed class BoosterAndCharacterWindowTests : IDisposable
+public sealed class BoosterAndCharacterWindowTests : ScratchFolderTests
 {
     // Items rest at world (-2.05, -3.5), (-1.15, -3.5), (-0.25, -3.5): pixels (73, 816), (160, 816), (246, 816).
     private const string RowItem = "73 816";
     private const string BreakerItem = "246 816";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-boosters-window-" + Guid.NewGuid().ToString("N"));
-
     public BoosterAndCharacterWindowTests(ITestOutputHelper output)
+        : base(output, "boosters-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames() => new([.. BoosterSprites.All, .. CharacterSprites.All, "character_pear_ee5c7e_bow", "character_blue_star_ffd23c_antennae"]);
 
@@ -125,22 +119,15 @@ public sealed class BoosterAndCharacterWindowTests : IDisposable
 
     private PngImage Run(string name, string script, int frames, params string[] extra)
     {
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        Assert.Equal(0, run.ExitCode);
-        scenes = [.. run.Output.Split('\n').Where(l => l.StartsWith("Load scene ", StringComparison.Ordinal)).Select(l => l["Load scene ".Length..].Trim())];
+        scenes = ScriptedRun.Scenes(run.Output);
         string keep = Environment.GetEnvironmentVariable("QUOLLO_KEEP_SHOTS") ?? "";
         if (keep.Length > 0)
         {
-            File.Copy(shot, Path.Combine(keep, name + ".png"), overwrite: true);
+            File.Copy(Path.Combine(scratch, name + ".png"), Path.Combine(keep, name + ".png"), overwrite: true);
         }
-        return PngImage.Read(shot);
+        return shot;
     }
 
     private static (double R, double G, double B) Average(PngImage image, int left, int top, int right, int bottom)

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The help panel in the built game's window, reached through the window's own input.</summary>
-public sealed class HelpPanelWindowTests : IDisposable
+public sealed class HelpPanelWindowTests : ScratchFolderTests
 {
     // On level 1: "?" beside the pause button, the guided swap (which the open panel keeps off the
     // board), Next, Close, F1, Next again.
@@ -19,16 +19,10 @@ public sealed class HelpPanelWindowTests : IDisposable
         "3.5 key F1\n" +
         "4.0 BEGIN px 428 762\n4.05 END px 428 762\n";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-help-" + Guid.NewGuid().ToString("N"));
-
     public HelpPanelWindowTests(ITestOutputHelper output)
+        : base(output, "help")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void The_help_button_and_F1_open_the_panel_and_its_buttons_page_and_close_it()

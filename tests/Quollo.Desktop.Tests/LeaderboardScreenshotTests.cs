@@ -8,23 +8,17 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The leaderboard panel in the built game's window, reached by a scripted click on the win popup's button.</summary>
-public sealed class LeaderboardScreenshotTests : IDisposable
+public sealed class LeaderboardScreenshotTests : ScratchFolderTests
 {
     private const string PlayerId = "0123456789abcdef";
 
     // The tutorial's guided swap wins with --goal-met on seed 2; the win popup's buttons work from about 24 s.
     private const string WinThenLeaderboard = "1.5 BEGIN 4 0\n1.55 MOVE 4 1\n1.6 END 4 1\n25 BEGIN px 270 744\n25.05 END px 270 744\n";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-leaderboard-" + Guid.NewGuid().ToString("N"));
-
     public LeaderboardScreenshotTests(ITestOutputHelper output)
+        : base(output, "leaderboard")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PanelPictures() => new(LeaderboardSprites.All);
 

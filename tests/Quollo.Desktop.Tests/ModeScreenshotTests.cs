@@ -11,7 +11,7 @@ namespace Quollo.Desktop.Tests;
 /// A popsicle level and a clear-juice level on screen: one shot while a swap's finds fly to the
 /// goal, one after they were counted.
 /// </summary>
-public sealed class ModeScreenshotTests : IDisposable
+public sealed class ModeScreenshotTests : ScratchFolderTests
 {
     /// <summary>
     /// Rows top first, in the board notation. Swapping 2_1 up makes the red line of row 1, which clears 0_1 and 1_1;
@@ -27,16 +27,10 @@ public sealed class ModeScreenshotTests : IDisposable
     /// <summary>Everything has arrived and been counted.</summary>
     private const int CountedFrame = 200;
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-modes-" + Guid.NewGuid().ToString("N"));
-
     public ModeScreenshotTests(ITestOutputHelper output)
+        : base(output, "modes")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     /// <summary>Where the screenshots go: QUOLLO_SHOTS keeps them for a look, otherwise they go with the scratch folder.</summary>
     private string ShotFolder => Environment.GetEnvironmentVariable("QUOLLO_SHOTS") is { Length: > 0 } keep ? Directory.CreateDirectory(keep).FullName : scratch;

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The obstacles and collectibles on screen, each at one of its stages.</summary>
-public sealed class ObstacleScreenshotTests : IDisposable
+public sealed class ObstacleScreenshotTests : ScratchFolderTests
 {
     /// <summary>A level number no shipped level uses, for the board written below.</summary>
     private const int FixtureLevel = 902;
@@ -27,16 +27,10 @@ public sealed class ObstacleScreenshotTests : IDisposable
     /// <summary>The bottom row is plain pieces that leave a swap, so the board is not reshuffled under the camera.</summary>
     private const int PlainRows = 1;
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-obstacles-" + Guid.NewGuid().ToString("N"));
-
     public ObstacleScreenshotTests(ITestOutputHelper output)
+        : base(output, "obstacles")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> StageNames()
     {

@@ -6,18 +6,12 @@ namespace Quollo.Desktop.Tests;
 /// Sprites drawn from their pre-rendered pictures look as they do drawn shape by shape, and
 /// pieces show only over the board's cells.
 /// </summary>
-public sealed class PictureDrawingTests : IDisposable
+public sealed class PictureDrawingTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-pictures-" + Guid.NewGuid().ToString("N"));
-
     public PictureDrawingTests(ITestOutputHelper output)
+        : base(output, "pictures")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void A_busy_board_from_pictures_matches_the_board_drawn_shape_by_shape()

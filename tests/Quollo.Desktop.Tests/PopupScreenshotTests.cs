@@ -5,21 +5,15 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The win and lose popups in the built game's window, reached by scripted touches.</summary>
-public sealed class PopupScreenshotTests : IDisposable
+public sealed class PopupScreenshotTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
     /// <summary>A level number no shipped level uses, for the one-cell board.</summary>
     private const int OneCellLevel = 97;
 
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-popups-" + Guid.NewGuid().ToString("N"));
-
     public PopupScreenshotTests(ITestOutputHelper output)
+        : base(output, "popups")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> InterfaceNames() => new(PopupGameSprites.All);
 

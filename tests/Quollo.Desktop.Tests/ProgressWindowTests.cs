@@ -6,18 +6,12 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The home screen, the daily gift and the level map in the built game's window, reached by scripted keys and clicks.</summary>
-public sealed class ProgressWindowTests : IDisposable
+public sealed class ProgressWindowTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-progress-window-" + Guid.NewGuid().ToString("N"));
-
     public ProgressWindowTests(ITestOutputHelper output)
+        : base(output, "progress-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames() => new([.. ProgressSprites.All, Core.Play.ButtonFocus.RingSprite]);
 
@@ -136,17 +130,10 @@ public sealed class ProgressWindowTests : IDisposable
 
     private PngImage Run(string name, string script, int frames, params string[] extra)
     {
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script.Length == 0 ? "# nothing\n" : script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        Assert.Equal(0, run.ExitCode);
-        scenes = [.. run.Output.Split('\n').Where(l => l.StartsWith("Load scene ", StringComparison.Ordinal)).Select(l => l["Load scene ".Length..].Trim())];
-        return PngImage.Read(shot);
+        scenes = ScriptedRun.Scenes(run.Output);
+        return shot;
     }
 
     private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>A data folder that cannot be written: the game plays on and one quiet line says progress is not kept.</summary>
-public sealed class SaveNoticeTests : IDisposable
+public sealed class SaveNoticeTests : ScratchFolderTests
 {
     // Pause, switch the sound off and on again (two saves), continue.
     private const string Script =
@@ -12,16 +12,10 @@ public sealed class SaveNoticeTests : IDisposable
         "3.0 BEGIN px 183 398\n3.05 END px 183 398\n" +
         "3.5 BEGIN px 270 490\n3.55 END px 270 490\n";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-notice-" + Guid.NewGuid().ToString("N"));
-
     public SaveNoticeTests(ITestOutputHelper output)
+        : base(output, "notice")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void Saves_into_a_data_folder_that_is_a_file_fail_quietly_with_one_line_at_the_foot_of_the_view()

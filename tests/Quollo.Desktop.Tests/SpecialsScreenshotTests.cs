@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The special pieces and their effects on screen.</summary>
-public sealed class SpecialsScreenshotTests : IDisposable
+public sealed class SpecialsScreenshotTests : ScratchFolderTests
 {
     /// <summary>A level number no shipped level uses, for the board written below.</summary>
     private const int FixtureLevel = 901;
@@ -23,16 +23,10 @@ public sealed class SpecialsScreenshotTests : IDisposable
         [("x_breaker", "yellow"), ("rainbow", "blue"), ("magnet", "orange")],
     ];
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-specials-" + Guid.NewGuid().ToString("N"));
-
     public SpecialsScreenshotTests(ITestOutputHelper output)
+        : base(output, "specials")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> EffectNames()
     {

@@ -7,22 +7,17 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The village, its wheel and a raid in the built game's window, reached from home by scripted clicks and keys.</summary>
-public sealed class VillageWindowTests : IDisposable
+public sealed class VillageWindowTests : ScratchFolderTests
 {
     // Home's Village button sits at world (-1.75, 4.4): pixel (102, 58) of the 540x960 window.
     private const string ToVillage = "0.5 BEGIN px 102 58\n0.55 END px 102 58\n";
 
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-village-window-" + Guid.NewGuid().ToString("N"));
     private string lastOutput = "";
 
     public VillageWindowTests(ITestOutputHelper output)
+        : base(output, "village-window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     public static TheoryData<string> PictureNames()
     {
@@ -125,16 +120,9 @@ public sealed class VillageWindowTests : IDisposable
                 File.Delete(file);
             }
         }
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        Assert.Equal(0, run.ExitCode);
-        return PngImage.Read(shot);
+        return shot;
     }
 
     private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;

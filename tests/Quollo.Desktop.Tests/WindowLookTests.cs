@@ -8,19 +8,14 @@ namespace Quollo.Desktop.Tests;
 /// The level screen laid out for portrait and landscape windows, the window's size between runs,
 /// and the settings of the pause dialog and the home panel, each reached by scripted clicks.
 /// </summary>
-public sealed class WindowLookTests : IDisposable
+public sealed class WindowLookTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
     private string lastOutput = "";
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-look-" + Guid.NewGuid().ToString("N"));
 
     public WindowLookTests(ITestOutputHelper output)
+        : base(output, "look")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void A_portrait_window_shows_the_column_with_the_badge_above_the_board()
@@ -219,16 +214,9 @@ public sealed class WindowLookTests : IDisposable
 
     private PngImage Run(string name, string script, int frames, params string[] extra)
     {
-        string scriptPath = Path.Combine(scratch, name + ".txt");
-        File.WriteAllText(scriptPath, script.Length == 0 ? "# nothing\n" : script);
-        string shot = Path.Combine(scratch, name + ".png");
-        GameProcess.Result run = GameProcess.RunWindowed(scratch, ["--data-dir", scratch, "--script", scriptPath,
-            "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Errors);
-        Assert.Equal(0, run.ExitCode);
+        (GameProcess.Result run, PngImage shot) = ScriptedRun.Play(output, scratch, name, script, frames, extra);
         lastOutput = run.Output;
-        return PngImage.Read(shot);
+        return shot;
     }
 
     private JsonElement Settings() => JsonDocument.Parse(File.ReadAllText(Path.Combine(scratch, "settings.json"))).RootElement;

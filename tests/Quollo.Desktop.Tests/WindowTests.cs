@@ -3,18 +3,12 @@ using Xunit.Abstractions;
 namespace Quollo.Desktop.Tests;
 
 /// <summary>The built game in a real window: screenshots and clean exits.</summary>
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests : ScratchFolderTests
 {
-    private readonly ITestOutputHelper output;
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "quollo-window-" + Guid.NewGuid().ToString("N"));
-
     public WindowTests(ITestOutputHelper output)
+        : base(output, "window")
     {
-        this.output = output;
-        Directory.CreateDirectory(scratch);
     }
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [WindowFact]
     public void Screenshot_of_level_one_shows_a_board_and_exits_cleanly()

@@ -25,6 +25,7 @@ public static class BotRuns
         {
             throw new UsageException("--runs takes 1 or more");
         }
+        int seed = line.IntValue("--seed") ?? 0;
         int jobs = line.IntValue("--jobs") ?? Environment.ProcessorCount;
         if (jobs < 1)
         {
@@ -35,7 +36,7 @@ public static class BotRuns
         {
             throw new UsageException($"no bot \"{bot}\" (there are {string.Join(", ", BotNames.All)})");
         }
-        return new Settings(runs, line.IntValue("--seed") ?? 0, bot, jobs);
+        return new Settings(runs, seed, bot, jobs);
     }
 
     /// <summary>Resolves and starts each level once, so a bad name or a refused level stops before any worker starts.</summary>

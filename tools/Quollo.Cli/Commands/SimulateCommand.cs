@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Quollo.Cli.Simulation;
 using Quollo.Core.Board;
-using Quollo.Core.Play;
-using Quollo.Core.Play.Bots;
 using Quollo.Core.Play.Simulation;
 using Spectre.Console;
 
@@ -18,7 +16,7 @@ public sealed class SimulateCommand : ICommand
 {
     public const int DefaultRuns = 100;
 
-    private static readonly HashSet<string> ValueOptions = ["--runs", "--seed", "--bot", "--jobs", "--csv", "--plot"];
+    private static readonly HashSet<string> ValueOptions = [.. BotRuns.ValueOptions, "--csv", "--plot"];
     private static readonly HashSet<string> FlagOptions = ["--check", "--json"];
 
     public string Name => "simulate";
@@ -35,22 +33,7 @@ public sealed class SimulateCommand : ICommand
         {
             throw new UsageException("name at least one level (a number or a file)");
         }
-        int runs = line.IntValue("--runs") ?? DefaultRuns;
-        if (runs < 1)
-        {
-            throw new UsageException("--runs takes 1 or more");
-        }
-        int seed = line.IntValue("--seed") ?? 0;
-        int jobs = line.IntValue("--jobs") ?? Environment.ProcessorCount;
-        if (jobs < 1)
-        {
-            throw new UsageException("--jobs takes 1 or more");
-        }
-        string bot = line.Value("--bot") ?? BotNames.Greedy;
-        if (!BotNames.All.Contains(bot))
-        {
-            throw new UsageException($"no bot \"{bot}\" (there are {string.Join(", ", BotNames.All)})");
-        }
+        (int runs, int seed, string bot, int jobs) = BotRuns.Read(line, DefaultRuns);
         bool json = line.Has("--json");
         string? csv = line.Value("--csv");
         if (json && csv is not null)
@@ -60,17 +43,12 @@ public sealed class SimulateCommand : ICommand
         string? plot = line.Value("--plot");
         bool check = line.Has("--check");
 
-        // Levels are read and started here first, so a bad name or a level the game refuses to
-        // start stops before any worker starts, with the message quollo play would give.
-        var named = new List<(string Argument, LevelArgument Level)>();
+        // A bad name or a level the game refuses to start stops before any worker starts, with the
+        // message quollo play would give.
+        List<(string Argument, LevelArgument Level)> named;
         try
         {
-            foreach (string argument in line.Positional)
-            {
-                LevelArgument level = LevelArgument.Resolve(argument);
-                HeadlessPlay.StartFromText(level.Text, level.SourceName, level.Number, new HeadlessPlayOptions { PlayEntrance = false, AttachPopup = false }).Close();
-                named.Add((argument, level));
-            }
+            named = BotRuns.Resolve(line.Positional);
         }
         catch (LevelFormatException e)
         {
