@@ -127,6 +127,9 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
         {
             matchedList.Add(grid);
             ArmWatermelons();
+            // A square made with level 1's guided cells opens the board as a line does: left
+            // shut, only those six cells would react, and they may hold no match any more.
+            RunTutorialHooks();
             bool squareUp = mapController.UpgradeTile(p, lengthCount, dirCount, swapDirection, matchDirection, matchedList, true);
             ExecuteAllBut(grid, p, squareUp);
             mapController.ExecuteTile(p, grid, false, true);
@@ -227,7 +230,7 @@ public sealed partial class InputProcessorMatch3 : IGameInputProcessor
         }
     }
 
-    /// <summary>The first line on level 1 ends the guided swap; the first on level 4 moves the tutorial on.</summary>
+    /// <summary>The first line or square on level 1 ends the guided swap; the first on level 4 moves the tutorial on.</summary>
     private void RunTutorialHooks()
     {
         IGamePlayFlow? game = mapController.gamePlayController;

@@ -49,6 +49,20 @@ public class TutorialStartTests
     }
 
     [Fact]
+    public void ASquareMadeWithTheGuidedCellsOpensLevelOnesBoardAsALineDoes()
+    {
+        // On this board the first swap inside the guided cells makes a 2×2 square, not a line;
+        // left shut, the six cells held no match any more and the level could not go on.
+        HeadlessPlay play = HeadlessPlay.Start(1, new HeadlessPlayOptions { Seed = 46 });
+        Assert.Equal(TurnResult.Rested, play.Swap(3, 0, 4, 0));
+
+        Assert.True(play.Score > 0, "the swap cleared nothing");
+        Assert.Equal(HitLayers.Grid, play.Map.touchInputHandler!.TouchLayer);
+        Assert.All(play.Map.gridList, c => Assert.Equal(HitLayers.Grid, c.sceneObject.Collider!.Layer));
+        Assert.True(play.LegalSwaps.Count() > 0);
+    }
+
+    [Fact]
     public void LevelFourShowsItsMessageDuringTheEntranceThenOpensTheWholeBoard()
     {
         string? layerDuringEntrance = null;
