@@ -18,6 +18,8 @@ internal sealed class DesktopOptions
         "  --seed S           seed for the random draws, an integer\n" +
         "  --data-dir DIR     folder that keeps the player's progress\n" +
         "  --script FILE      timed touches, one a line: \"time phase col row\" or \"time phase px x y\"\n" +
+        "                     (phase BEGIN, MOVE, END or CANCEL), or a key: \"time key K\" (K one of\n" +
+        "                     Left, Right, Up, Down, Enter, Esc, 1, 2, 3, F1)\n" +
         "  --goal-met         the level's goal counts as met with the first move (to see a win)\n" +
         "  --size WxH         open the window W by H pixels (default: the size it last closed at)\n" +
         "  --verbose          also print the debug log (always written to quollo.log in the data folder)\n" +

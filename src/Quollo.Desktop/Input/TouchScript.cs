@@ -7,7 +7,7 @@ namespace Quollo.Desktop.Input;
 /// <summary>
 /// Timed touches read from a file, handed out in file order as game time reaches them. Lines
 /// are "time phase col row" (a board cell), "time phase px x y" (window pixels) or "time key K"
-/// (a key: Left, Right, Up, Down, Enter, Esc, or 1, 2, 3 for the boosters); "#" starts a comment. The reader keeps one touch per frame, so two touches due in the same frame reach
+/// (a key: Left, Right, Up, Down, Enter, Esc, 1, 2, 3 for the boosters, or F1 for help); "#" starts a comment. The reader keeps one touch per frame, so two touches due in the same frame reach
 /// the board one after the other instead of the second replacing the first.
 /// </summary>
 internal sealed class TouchScript

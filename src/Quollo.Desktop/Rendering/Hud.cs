@@ -72,12 +72,13 @@ internal sealed class Hud
         float badgeW = 14f * unit, badgeH = 8.4f * unit;
         var centre = new Vector2(left + width - inset - badgeW / 2f + unit, top + strip / 2f + 0.2f * unit);
         bool warn = Warning;
-        float grow = warn && !ReducedMotion ? 1f + 0.07f * (0.5f + 0.5f * MathF.Sin(time * 9f)) : 1f;
+        bool pulsing = warn && !ReducedMotion;
+        float halo = pulsing ? 0.5f + 0.5f * MathF.Sin(time * 9f) : 0f;
+        float grow = pulsing ? 1f + 0.07f * halo : 1f;
         float w = badgeW * grow, h = badgeH * grow;
-        if (warn && !ReducedMotion)
+        if (pulsing)
         {
             // A halo that swells with the pulse draws the eye to the last moves.
-            float halo = 0.5f + 0.5f * MathF.Sin(time * 9f);
             Raylib.DrawRectangleRounded(new Rectangle(centre.X - w / 2f - unit * halo, centre.Y - h / 2f - unit * halo, w + 2f * unit * halo, h + 2f * unit * halo),
                 0.5f, 10, new Color((byte)255, (byte)90, (byte)70, (byte)(90 * (1f - halo) + 30)));
         }

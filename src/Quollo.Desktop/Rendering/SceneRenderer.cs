@@ -16,6 +16,7 @@ internal sealed partial class SceneRenderer
     private static readonly Comparison<DrawItem> ByDrawOrder = DrawOrder.Instance.Compare;
 
     private static readonly int TileRank = SortingLayers.Rank(SortingLayers.Tile);
+    private static readonly int UiRank = SortingLayers.Rank(SortingLayers.Ui);
 
     private readonly List<DrawItem> items = new(1024);
     private readonly SpriteLibrary sprites;
@@ -60,11 +61,10 @@ internal sealed partial class SceneRenderer
         treeIndex = 0;
         Visit(root, Vector3.Zero, Vector3.One, 0f, isRoot: true, onBoard: false);
         items.Sort(ByDrawOrder);
-        int ui = SortingLayers.Rank(SortingLayers.Ui);
         int start = items.Count;
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].Rank > ui || (items[i].Rank == ui && items[i].Order >= Quollo.Core.Play.PopupGame.MODAL_SORTING_ORDER))
+            if (items[i].Rank > UiRank || (items[i].Rank == UiRank && items[i].Order >= Quollo.Core.Play.PopupGame.MODAL_SORTING_ORDER))
             {
                 start = i;
                 break;
